@@ -1,0 +1,92 @@
+using System.Reflection;
+using YamlDotNet.Core;
+
+namespace Hollowmere.Engine;
+
+/// <summary>The content folder: finds values by path, loads each asset once, and gathers the errors of a load.</summary>
+/// <param name="overrides">Texts that stand in for files, by path such as "scenes/Level1.yaml".</param>
+public sealed class ContentLibrary(
+    string folder, IEnumerable<Assembly> assemblies, IReadOnlyDictionary<string, string>? overrides = null)
+{
+    private readonly Dictionary<string, ContentNode?> files = [];
+    private readonly Dictionary<(Type, string), object?> cache = [];
+    private readonly List<string> errors = [];
+    private int depth;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Everything loaded by path so far.</summary>
+    public IEnumerable<object> Loaded => cache.Values.OfType<object>();
+
+    internal TypeCatalog Types { get; } = new(assemblies);
+    internal Dictionary<ContentNode, object?> InlineAssets { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Loads an asset, or anything else that content names by a path.</summary>
+    public T Load<T>(string path) => Read<T>(new ContentNode(path, 0) { Text = path });
+
+    public T Read<T>(ContentNode node) => Checked(() => new ContentBinder(this).Read<T>(node)!);
+
+    public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", new(name, 0))!);
+
+    /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
+    public string? ReadText(string file)
+    {
+        if (overrides != null && overrides.TryGetValue(file, out var text))
+            return text;
+        var path = Path.Combine(Folder, file);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    /// <summary>The value at "a/b/c": the file a/b/c.yaml, or else the key c in the file a/b.yaml.</summary>
+    public ContentNode? Find(string path)
+    {
+        var cut = path.LastIndexOf('/');
+        return Parse(path + ".yaml") ?? (cut < 0 ? null : Parse(path[..cut] + ".yaml")?[path[(cut + 1)..]]);
+    }
+
+    /// <summary>The one object of a type that belongs to a path; it is made on first use.</summary>
+    public T? Cached<T>(string path, Func<T?> create) where T : class => (T?)Cached(typeof(T), path, create);
+
+    public void Error(ContentNode node, string message) => errors.Add($"{node}: {message}");
+
+    /// <summary>Runs a load. If it is the outermost one, all errors that it met are thrown together.</summary>
+    public T Checked<T>(Func<T> load)
+    {
+        depth++;
+        try
+        {
+            var result = load();
+            return depth > 1 || errors.Count == 0 ? result : throw new ContentException([.. errors.Distinct()]);
+        }
+        finally
+        {
+            if (--depth == 0)
+                errors.Clear();
+        }
+    }
+
+    internal int ErrorCount => errors.Count;
+
+    internal object? Cached(Type type, string path, Func<object?> create)
+    {
+        // The empty entry ends the recursion of content that refers to itself.
+        if (cache.TryAdd((type, path), null))
+            cache[(type, path)] = create();
+        return cache[(type, path)];
+    }
+
+    private ContentNode? Parse(string file)
+    {
+        if (files.TryGetValue(file, out var known))
+            return known;
+        try
+        {
+            return files[file] = ReadText(file) is { } yaml ? ContentNode.Parse(file, yaml) : null;
+        }
+        catch (YamlException exception)
+        {
+            Error(new ContentNode(file, (int)exception.Start.Line), exception.Message);
+            return files[file] = new ContentNode(file, 1);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Hollowmere.Engine;
+
+/// <summary>Resolves references between the objects of one scene or template: the nearest object of a name wins.</summary>
+internal sealed class SceneNames(SceneObject root)
+{
+    private readonly ILookup<string, SceneObject> byName = root.SelfAndDescendants().ToLookup(each => each.Name);
+
+    public SceneObject? Resolve(SceneObject from, string path, out string problem)
+    {
+        problem = $"there is no object '{path}'";
+        if (path.StartsWith('.'))
+            return from.Find(path);
+
+        var steps = path.Split('/', 2);
+        var nearest = byName[steps[0]].GroupBy(candidate => Distance(from, candidate)).MinBy(group => group.Key);
+        if (nearest?.Count() > 1)
+        {
+            problem = $"'{path}' could mean {nearest.First().Path} or {nearest.Last().Path}";
+            return null;
+        }
+        return steps.Length == 1 ? nearest?.First() : nearest?.First().Find(steps[1]);
+    }
+
+    /// <summary>How far up the tree the two meet, and how far down from there the candidate lies.</summary>
+    private static (int Up, int Down) Distance(SceneObject from, SceneObject candidate)
+    {
+        var (up, down) = (0, 0);
+        for (; !candidate.IsWithin(from); from = from.Parent!)
+            up++;
+        for (; candidate != from; candidate = candidate.Parent!)
+            down++;
+        return (up, down);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Hollowmere.Engine;
+
+/// <summary>An authored tree of objects that can be built any number of times. A scene is one too.</summary>
+public sealed class Template : IContentValue<Template>
+{
+    private readonly ContentLibrary library;
+    private readonly ContentNode node;
+    private Blueprint? blueprint;
+    private bool isExpanding;
+
+    private Template(ContentLibrary library, string name, ContentNode node)
+    {
+        this.library = library;
+        this.node = node;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Whether the game builds this template itself, rather than other content only building on it.</summary>
+    public bool IsBuiltAlone { get; private set; }
+
+    /// <summary>A template is given as a path in the templates folder, or written out in place.</summary>
+    public static Template? Read(ContentNode node, ContentBinder binder)
+    {
+        var template = node.Text == null
+            ? new Template(binder.Library, "Object", node)
+            : Load(binder.Library, $"templates/{node.Text}", node);
+        template?.IsBuiltAlone = true;
+        return template;
+    }
+
+    /// <summary>Builds the objects without waking them: they belong to no scene until they are given a parent.</summary>
+    public SceneObject Build(Stage stage) => library.Checked(() =>
+    {
+        var unbound = new List<(Behaviour Behaviour, ContentNode Node)>();
+        var root = Expand().Build(stage, null, unbound);
+        var names = new SceneNames(root);
+        foreach (var (behaviour, members) in unbound)
+            new ContentBinder(library, behaviour.Object, names).Bind(behaviour, members);
+        return root;
+    });
+
+    internal static Template? Load(ContentLibrary library, string path, ContentNode reference)
+    {
+        if (library.Find(path) is { } source)
+            return library.Cached(path, () => new Template(library, path[(path.LastIndexOf('/') + 1)..], source));
+        library.Error(reference, $"there is no {path}");
+        return null;
+    }
+
+    internal Blueprint Expand()
+    {
+        if (isExpanding)
+        {
+            library.Error(node, $"{Name} builds on itself");
+            return new Blueprint();
+        }
+
+        isExpanding = true;
+        blueprint ??= new BlueprintReader(library).ReadRoot(node, Name);
+        isExpanding = false;
+        return blueprint;
+    }
+}

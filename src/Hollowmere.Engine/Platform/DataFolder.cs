@@ -1,0 +1,29 @@
+using System.Text;
+
+namespace Hollowmere.Engine;
+
+/// <summary>The folder that holds the player's files.</summary>
+public class DataFolder(string path)
+{
+    public string Path { get; } = path;
+
+    public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
+
+    /// <summary>Replaces a file in one move: a crash or a failed write leaves the old file whole.</summary>
+    public void WriteText(string fileName, string text)
+    {
+        var target = PathOf(fileName);
+        var draft = target + ".tmp";
+        Directory.CreateDirectory(Path);
+        WriteThrough(draft, Encoding.UTF8.GetBytes(text));
+        File.Move(draft, target, overwrite: true);
+    }
+
+    /// <summary>Writes a file and waits until it is on the disk.</summary>
+    protected virtual void WriteThrough(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+}

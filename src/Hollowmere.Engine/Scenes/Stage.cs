@@ -1,0 +1,138 @@
+namespace Hollowmere.Engine;
+
+/// <summary>One running engine: the scene tree and everything that moves it, stepped a frame at a time.</summary>
+public sealed class Stage : IDisposable
+{
+    private readonly BehaviourIndex index;
+    private readonly Queue<Behaviour> unstarted = [];
+    private readonly Queue<SceneObject> doomed = [];
+
+    public Stage(ContentLibrary content, DataFolder dataFolder, TimeProvider clock, Log log, int seed)
+    {
+        Content = content;
+        DataFolder = dataFolder;
+        Clock = clock;
+        Log = log;
+        Random = new GameRandom(seed);
+        Root = new SceneObject(this, "Root");
+        index = new BehaviourIndex(Root);
+        Root.RefreshActivity();
+        Routines = new Routines(Time);
+        Tweens = new Tweens(Time);
+    }
+
+    public ContentLibrary Content { get; }
+    public DataFolder DataFolder { get; }
+
+    /// <summary>The calendar: dates and times of day.</summary>
+    public TimeProvider Clock { get; }
+
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; } = new();
+    public Display Screen { get; } = new();
+
+    /// <summary>The outside services that the host provides, by their interfaces.</summary>
+    public SharedObjects Platform { get; } = new();
+
+    /// <summary>The parent of every loaded scene.</summary>
+    public SceneObject Root { get; }
+
+    public Tweens Tweens { get; }
+
+    public bool IsPaused { get; private set; }
+
+    internal Routines Routines { get; }
+
+    /// <summary>The live behaviours of a class or interface, in the order they became live. Kept up to date.</summary>
+    public OrderedSet<T> Enabled<T>() where T : class => index.Of<T>();
+
+    /// <summary>The first behaviour of a type in any loaded scene, switched on or not.</summary>
+    public T Find<T>() where T : class =>
+        Root.FindInChildren<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the loaded scenes");
+
+    /// <summary>Builds a template, or a whole scene, and wakes it.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        var instance = template.Build(this);
+        instance.SetParent(parent, keepWorldPose: false);
+        return instance;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/>.</summary>
+    public void Step(float seconds)
+    {
+        Time.BeginFrame(seconds);
+        StartNewBehaviours();
+
+        while (Time.TryBeginFixedStep())
+        {
+            foreach (var driver in Enabled<IFixedStepDriver>())
+                driver.RunFixedStep();
+            // Physics.Step
+        }
+
+        // Physics: interpolation and contact reports
+
+        // Ui: pointer events
+
+        foreach (var driver in Enabled<IFrameDriver>())
+            driver.RunFrame();
+        StartNewBehaviours();
+        foreach (var view in Enabled<IPerFrame>())
+            view.OnFrame();
+
+        Routines.Step();
+        // Navigation.Step
+
+        Tweens.Step();
+        // animators
+
+        // effects
+
+        DestroyDoomed();
+        // Ui: layout
+
+        // Audio
+    }
+
+    /// <summary>Tells every live behaviour that the application went to the background, or came back.</summary>
+    public void SetPaused(bool isPaused)
+    {
+        if (isPaused == IsPaused)
+            return;
+        IsPaused = isPaused;
+        foreach (var behaviour in Root.GetAllInChildren<Behaviour>().Where(behaviour => behaviour.IsLive))
+            behaviour.OnPause(isPaused);
+    }
+
+    /// <summary>Shuts down: destroys the scenes, the last loaded first.</summary>
+    public void Dispose()
+    {
+        while (Root.Children.Count > 0)
+            Root.Children[^1].DestroyNow();
+    }
+
+    internal void ActivityChanged(Behaviour behaviour)
+    {
+        index.Update(behaviour);
+        if (!behaviour.IsLive)
+            Routines.StopAll(behaviour);
+        else if (!behaviour.HasStarted)
+            unstarted.Enqueue(behaviour);
+    }
+
+    internal void DestroyLater(SceneObject sceneObject) => doomed.Enqueue(sceneObject);
+
+    private void StartNewBehaviours()
+    {
+        while (unstarted.TryDequeue(out var behaviour))
+            behaviour.Start();
+    }
+
+    private void DestroyDoomed()
+    {
+        while (doomed.TryDequeue(out var sceneObject))
+            sceneObject.DestroyNow();
+    }
+}
