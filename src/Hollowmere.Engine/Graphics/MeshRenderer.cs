@@ -4,13 +4,16 @@ namespace Hollowmere.Engine;
 public class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
-    public Material? Material { get; set; }
+    public Material Material { get; set; } = new();
 
     /// <summary>Multiplies the colours of this one object.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>The object never moves, hides or changes, so it can be merged with its neighbours.</summary>
+    /// <summary>The object stays as it is, but for being shown or hidden, so it can be merged with its neighbours.</summary>
     public bool IsStatic { get; init; }
 
     public bool CastsShadows { get; init; } = true;
+
+    /// <summary>For each bone the matrix from the mesh's space to the world. A rigid mesh has only one.</summary>
+    public virtual ReadOnlySpan<Matrix4x4> Pose() => new(in Object.WorldMatrix);
 }
