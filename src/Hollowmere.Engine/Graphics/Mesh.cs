@@ -2,9 +2,18 @@ namespace Hollowmere.Engine;
 
 public record struct Vertex(Vector3 Position, Vector3 Normal, Color Color, int Bone = 0);
 
-/// <summary>Coloured triangles.</summary>
-public sealed class Mesh(Vertex[] vertices, int[] indices)
+/// <summary>Coloured triangles, clockwise from the front. Content names the model that a mesh is baked from.</summary>
+public sealed class Mesh : IContentValue<Mesh>
 {
-    public Vertex[] Vertices { get; } = vertices;
-    public int[] Indices { get; } = indices;
+    // A run without a window never asks for the vertices, and so never bakes them.
+    private readonly Lazy<(Vertex[] Vertices, int[] Indices)> baked;
+
+    public Mesh(Vertex[] vertices, int[] indices) => baked = new((vertices, indices));
+
+    internal Mesh(Model model) => baked = new(() => ModelBaker.Bake(model));
+
+    public Vertex[] Vertices => baked.Value.Vertices;
+    public int[] Indices => baked.Value.Indices;
+
+    static Mesh? IContentValue<Mesh>.Read(ContentNode node, ContentBinder binder) => binder.Read<Model>(node)?.Mesh;
 }

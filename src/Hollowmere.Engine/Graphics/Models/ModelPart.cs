@@ -1,0 +1,89 @@
+namespace Hollowmere.Engine;
+
+/// <summary>One line of a model: a primitive, a group or another model, with its place, its colour and its copies.</summary>
+internal sealed class ModelPart : IContentLoaded
+{
+    [Inline]
+    public PartShape Shape { get; init; } = new();
+
+    public ModelPart[]? Group { get; init; }
+    public Model? Model { get; init; }
+
+    public Vector3 At { get; init; }
+
+    /// <summary>In place of <see cref="At"/>: where the underside of a primitive is.</summary>
+    public Vector3? On { get; init; }
+
+    public Quaternion Turn { get; init; } = Quaternion.Identity;
+    public Vector3 Scale { get; init; } = Vector3.One;
+
+    public Cycle<Paint>? Color { get; init; }
+
+    /// <summary>The colour at the foot of a solid, or at the rim of a flat shape.</summary>
+    public Paint? Fade { get; init; }
+
+    /// <summary>A factor on the colour's brightness.</summary>
+    public Cycle<float>? Shade { get; init; }
+
+    /// <summary>Colours that replace the named ones in the group or model.</summary>
+    public Dictionary<string, Paint>? Recolor { get; init; }
+
+    public Cycle<int>? Bone { get; init; }
+
+    /// <summary>So many copies, each a <see cref="Step"/> on and a <see cref="Spin"/> further about the origin.</summary>
+    public int Repeat { get; init; } = 1;
+
+    public Vector3 Step { get; init; }
+    public Vector3 Spin { get; init; }
+
+    /// <summary>So many copies evenly around the y axis.</summary>
+    public int Ring { get; init; } = 1;
+
+    /// <summary>A copy at each of these offsets.</summary>
+    public Vector3[] Places { get; init; } = [Vector3.Zero];
+
+    public MirrorAxes Mirror { get; init; }
+
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        var fault = node["model"] is { Text: { } name } && Model == null ? $"{name} includes itself"
+            : Shape.Count + (Group == null ? 0 : 1) + (Model == null ? 0 : 1) != 1 ? "a part is one shape, group or model"
+            : On != null && Shape.Count == 0 ? "only a shape can stand 'on' a point"
+            : Repeat < 1 || Ring < 1 ? "a part has at least one copy"
+            : Scale.X * Scale.Y * Scale.Z == 0f ? "a scale can't be zero"
+            : Shape.Fault;
+        if (fault != null)
+            binder.Error(node, fault);
+    }
+
+    /// <summary>From the part's space to its parent's, for each copy.</summary>
+    public IEnumerable<Matrix4x4> Placements()
+    {
+        var own = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Turn)
+            * Matrix4x4.CreateTranslation(On ?? At);
+        return from flip in Flips()
+               from place in Places
+               from around in Enumerable.Range(0, Ring)
+               from along in Enumerable.Range(0, Repeat)
+               select own * Matrix4x4.CreateFromQuaternion(Geometry.Euler(Spin * along))
+                   * Matrix4x4.CreateTranslation(Step * along) * Matrix4x4.CreateRotationY(MathF.Tau * around / Ring)
+                   * Matrix4x4.CreateTranslation(place) * Matrix4x4.CreateScale(flip);
+    }
+
+    private Vector3[] Flips() => Mirror switch
+    {
+        MirrorAxes.X => [Vector3.One, new(-1f, 1f, 1f)],
+        MirrorAxes.Z => [Vector3.One, new(1f, 1f, -1f)],
+        MirrorAxes.XZ => [Vector3.One, new(-1f, 1f, 1f), new(1f, 1f, -1f), new(-1f, 1f, -1f)],
+        _ => [Vector3.One],
+    };
+}
+
+/// <summary>The coordinates whose sign the mirror images of a part reverse.</summary>
+internal enum MirrorAxes
+{
+    None,
+    X,
+    Z,
+    XZ,
+}
