@@ -86,7 +86,8 @@ public sealed class Stage : IDisposable
         // Navigation.Step
 
         Tweens.Step();
-        // animators
+        foreach (var animated in Enabled<IAnimated>())
+            animated.Advance(Time.Delta);
 
         // effects
 
