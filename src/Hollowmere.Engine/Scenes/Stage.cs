@@ -19,6 +19,7 @@ public sealed class Stage : IDisposable
         Root.RefreshActivity();
         Routines = new Routines(Time);
         Tweens = new Tweens(Time);
+        Audio = new AudioMixer(this);
     }
 
     public ContentLibrary Content { get; }
@@ -27,6 +28,7 @@ public sealed class Stage : IDisposable
     /// <summary>The calendar: dates and times of day.</summary>
     public TimeProvider Clock { get; }
 
+    public AudioMixer Audio { get; }
     public Log Log { get; }
     public GameRandom Random { get; }
     public GameTime Time { get; } = new();
@@ -94,7 +96,7 @@ public sealed class Stage : IDisposable
         DestroyDoomed();
         // Ui: layout
 
-        // Audio
+        Audio.Step();
     }
 
     /// <summary>Tells every live behaviour that the application went to the background, or came back.</summary>

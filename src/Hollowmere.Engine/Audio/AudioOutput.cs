@@ -1,0 +1,94 @@
+namespace Hollowmere.Engine;
+
+/// <summary>
+/// The audible half of the mixer. A sound device pulls samples from it on its own thread, so a slow frame leaves no gap.
+/// </summary>
+public sealed class AudioOutput
+{
+    private const int VoiceCount = 32;
+    private const float Ceiling = 0.9f;
+    private const float LimiterRecoveryPerFrame = 1f / (0.15f * AudioClip.SampleRate);
+
+    private readonly Voice[] voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];
+    private readonly Dictionary<AudioClip, Task<Vector2[]>> rendered = [];
+    private readonly Lock gate = new();
+    private float limiterGain = 1f;
+
+    /// <summary>Fills the buffer with the next stereo frames, at <see cref="AudioClip.SampleRate"/>.</summary>
+    public void Read(Span<Vector2> buffer)
+    {
+        buffer.Clear();
+        lock (gate)
+        {
+            foreach (var voice in voices)
+                voice.AddTo(buffer);
+        }
+
+        Limit(buffer);
+    }
+
+    /// <summary>Synthesises a clip in the background, once. A voice that needs it sooner waits for it.</summary>
+    public Task<Vector2[]> Prepare(AudioClip clip) =>
+        rendered.TryGetValue(clip, out var samples) ? samples : rendered[clip] = RenderInBackground(clip);
+
+    internal void Start(AudioSource source, AudioClip clip, float delay, Vector2 gain)
+    {
+        var samples = Prepare(clip);
+        lock (gate)
+            VoiceFor(source.Priority)?.Start(source, samples, delay, gain);
+    }
+
+    internal void Stop(AudioSource source)
+    {
+        lock (gate)
+        {
+            foreach (var voice in voices)
+            {
+                if (voice.Source == source)
+                    voice.FadeOut();
+            }
+        }
+    }
+
+    internal void UpdateGains(AudioMixer mixer)
+    {
+        lock (gate)
+        {
+            foreach (var voice in voices)
+            {
+                if (voice.Source is { IsPlaying: true } source)
+                    voice.TargetGain = mixer.GainOf(source);
+            }
+        }
+    }
+
+    private static Task<Vector2[]> RenderInBackground(AudioClip clip) => Task.Run(() => Synthesiser.Render(clip));
+
+    /// <summary>A free voice, or else the least important one that matters less than the newcomer.</summary>
+    private Voice? VoiceFor(int priority)
+    {
+        Voice? weakest = null;
+        foreach (var voice in voices)
+        {
+            if (voice.IsFree)
+                return voice;
+            if (voice.Priority > (weakest?.Priority ?? priority))
+                weakest = voice;
+        }
+
+        return weakest;
+    }
+
+    /// <summary>Turns everything down at a peak that would clip, and eases back up.</summary>
+    private void Limit(Span<Vector2> buffer)
+    {
+        foreach (ref var frame in buffer)
+        {
+            var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
+            limiterGain += (1f - limiterGain) * LimiterRecoveryPerFrame;
+            if (peak * limiterGain > Ceiling)
+                limiterGain = Ceiling / peak;
+            frame *= limiterGain;
+        }
+    }
+}
