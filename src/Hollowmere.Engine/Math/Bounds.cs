@@ -13,6 +13,11 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public bool Contains(Vector3 point) => Vector3.Max(Min, point) == point && Vector3.Min(Max, point) == point;
 
+    public bool Overlaps(in Bounds other) =>
+        Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
+
+    public Bounds Grown(Vector3 margin) => new(Min - margin, Max + margin);
+
     public Bounds Including(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     /// <summary>The smallest box around this one after it has been transformed.</summary>

@@ -17,6 +17,8 @@ public sealed class Stage : IDisposable
         Root = new SceneObject(this, "Root");
         index = new BehaviourIndex(Root);
         Root.RefreshActivity();
+        Physics = new Physics(this);
+        Navigation = new Navigation(this);
         Routines = new Routines(Time);
         Tweens = new Tweens(Time);
         Audio = new AudioMixer(this);
@@ -36,6 +38,9 @@ public sealed class Stage : IDisposable
 
     /// <summary>The outside services that the host provides, by their interfaces.</summary>
     public SharedObjects Platform { get; } = new();
+
+    public Physics Physics { get; }
+    public Navigation Navigation { get; }
 
     /// <summary>The parent of every loaded scene.</summary>
     public SceneObject Root { get; }
@@ -71,10 +76,10 @@ public sealed class Stage : IDisposable
         {
             foreach (var driver in Enabled<IFixedStepDriver>())
                 driver.RunFixedStep();
-            // Physics.Step
+            Physics.Step();
         }
 
-        // Physics: interpolation and contact reports
+        Physics.ShowAndReport();
 
         // Ui: pointer events
 
@@ -85,7 +90,7 @@ public sealed class Stage : IDisposable
             view.OnFrame();
 
         Routines.Step();
-        // Navigation.Step
+        Navigation.Step();
 
         Tweens.Step();
         foreach (var animated in Enabled<IAnimated>())
@@ -114,6 +119,7 @@ public sealed class Stage : IDisposable
     {
         while (Root.Children.Count > 0)
             Root.Children[^1].DestroyNow();
+        Physics.Dispose();
     }
 
     internal void ActivityChanged(Behaviour behaviour)

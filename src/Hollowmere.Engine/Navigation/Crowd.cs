@@ -1,0 +1,113 @@
+namespace Hollowmere.Engine;
+
+/// <summary>Walks the agents on foot along their paths and around each other.</summary>
+internal sealed class Crowd
+{
+    private const float ArrivalDistance = 0.03f;
+
+    // One that has arrived puts up with being moved this far before it walks back.
+    private const float ReturnDistance = 0.3f;
+    private const float CornerDistance = 0.2f;
+    private const int FramesPerPathCheck = 16;
+    private const float PushRate = 14f;
+    private const float MaxPushSpeed = 3f;
+    private const float MaxSidestep = 1.5f;
+    private const float EscapeSpeed = 4f;
+    private const float PatienceTime = 1.5f;
+
+    private readonly AgentHash hash = new();
+
+    public void Step(List<NavMeshAgent> walkers, List<Footprint> obstacles, WalkableGrid? grid, GameTime time)
+    {
+        hash.Clear();
+        foreach (var walker in walkers)
+            hash.Add(walker);
+
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            var walker = walkers[i];
+            if (!walker.HasPath)
+            {
+                walker.IsStanding = walker.HasArrived = true;
+                continue;
+            }
+            if (grid != null)
+                FollowCorners(walker, grid, (time.FrameCount + i) % FramesPerPathCheck == 0);
+            Walk(walker, obstacles, grid, time.Delta);
+        }
+    }
+
+    private static void FollowCorners(NavMeshAgent walker, WalkableGrid grid, bool isCheckDue)
+    {
+        var corners = walker.Corners;
+        if (corners.Count > 1)
+        {
+            var distance = Vector2.Distance(walker.Position, corners[^1]);
+            var mayCut = isCheckDue || distance < 1f;
+            if (distance < CornerDistance || (mayCut && grid.IsLineOpen(walker.Position, corners[^2])))
+                corners.RemoveAt(corners.Count - 1);
+        }
+
+        // The crowd may have pushed the walker behind something.
+        if (isCheckDue && !walker.HasArrived && !grid.IsLineOpen(walker.Position, corners[^1]))
+            walker.Replan();
+    }
+
+    private void Walk(NavMeshAgent walker, List<Footprint> obstacles, WalkableGrid? grid, float delta)
+    {
+        var remaining = walker.RemainingDistance - walker.StoppingDistance;
+        walker.HasArrived = remaining <= (walker.HasArrived ? ReturnDistance : ArrivalDistance);
+        var heading = (walker.Corners[^1] - walker.Position).Direction();
+
+        var avoidance = new Avoidance(walker, heading, walker.HasArrived ? 0f : remaining);
+        if (!walker.Patience.HasRunOut)
+        {
+            foreach (var other in hash.Around(walker))
+                avoidance.Consider(other);
+            foreach (var obstacle in obstacles)
+                avoidance.Consider(obstacle);
+        }
+        walker.IsStanding = walker.HasArrived || avoidance.MustWait;
+
+        var speed = walker.IsStanding ? 0f : Pace(walker, remaining, delta);
+        var wanted = (heading + avoidance.Sidestep.ClampLength(MaxSidestep)).Direction() * speed;
+        var change = walker.Acceleration * delta;
+        walker.Drive = (walker.Drive + (wanted - walker.Drive).ClampLength(change))
+            .ClampLength(walker.HasArrived && walker.StoppingDistance == 0f ? 0f : MathF.Max(speed, walker.Drive.Length() - change));
+
+        var push = (avoidance.Push * MathF.Min(PushRate * delta, 1f)).ClampLength(MaxPushSpeed * delta);
+        var moved = Move(walker, walker.Drive * delta + push, grid, delta);
+        walker.Patience.Update(Vector2.Dot(moved, heading) < 0.2f * speed * delta && speed > 0f, PatienceTime, delta);
+        if (walker.UpdateRotation && speed > 0f)
+            Face(walker, delta);
+    }
+
+    /// <summary>The speed from which the walker can still stop in time.</summary>
+    private static float Pace(NavMeshAgent walker, float remaining, float delta) => walker.AutoBraking
+        ? MathF.Min(walker.Speed, MathF.Min(MathF.Sqrt(walker.Acceleration * remaining), remaining / delta))
+        : walker.Speed;
+
+    private static Vector2 Move(NavMeshAgent walker, Vector2 move, WalkableGrid? grid, float delta)
+    {
+        var from = walker.Position;
+        var to = from + move;
+        if (grid != null && grid.IsInWall(from) && grid.NearestNode(from) is >= 0 and var node)
+            to = from + (grid.PositionOf(node) - from).ClampLength(EscapeSpeed * delta);
+        else if (grid != null && move != Vector2.Zero)
+            to = grid.Slide(from, move);
+        walker.MoveTo(to, delta);
+        return to - from;
+    }
+
+    private static void Face(NavMeshAgent walker, float delta)
+    {
+        var facing = walker.Object.Forward.XZ();
+        var angle = facing.AngleTo(walker.Drive);
+        if (MathF.Abs(angle) < 0.002f)
+            return;
+
+        // Easing into the turn keeps small sidesteps from showing as twitches.
+        var limit = float.DegreesToRadians(walker.AngularSpeed) * delta;
+        walker.Face(facing.Turned(Math.Clamp(angle * MathF.Min(12f * delta, 1f), -limit, limit)));
+    }
+}
