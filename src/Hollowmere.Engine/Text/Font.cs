@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Hollowmere.Engine;
+
+/// <summary>Installed font families in order of preference; each character comes from the first that has it.</summary>
+[ContentFolder("texts/Fonts")]
+public sealed class Font : Asset
+{
+    private readonly Dictionary<string, FontFace?> families = [];
+    private readonly Dictionary<int, FontFace> byCharacter = [];
+
+    public required string[] Families { get; init; }
+    public int Weight { get; init; } = 800;
+
+    private SKFontStyle Style => field ??= new SKFontStyle(Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+
+    /// <summary>Whether one of the listed families is installed and has the character.</summary>
+    public bool Has(int codePoint) => Listed(codePoint) != null;
+
+    internal FontFace FaceFor(int codePoint)
+    {
+        if (!byCharacter.TryGetValue(codePoint, out var face))
+            byCharacter[codePoint] = face = Listed(codePoint) ?? AnyInstalled(codePoint);
+        return face;
+    }
+
+    private FontFace? Listed(int codePoint) => Families.Select(Open).FirstOrDefault(face => face?.Has(codePoint) == true);
+
+    private FontFace AnyInstalled(int codePoint)
+    {
+        var typeface = SKFontManager.Default.MatchCharacter(null, Style, null, codePoint) ?? SKTypeface.Default;
+        return Open(typeface.FamilyName) ?? (families[typeface.FamilyName] = new FontFace(typeface, Weight));
+    }
+
+    private FontFace? Open(string family)
+    {
+        if (families.TryGetValue(family, out var face))
+            return face;
+        var typeface = SKFontManager.Default.MatchFamily(family, Style);
+        return families[family] = typeface == null ? null : new FontFace(typeface, Weight);
+    }
+}
+
+/// <summary>How the letters of a label are coloured and outlined. Widths are in ems.</summary>
+[ContentFolder("texts/Looks")]
+public sealed class TextLook : Asset
+{
+    /// <summary>The colour of labels that have none of their own.</summary>
+    public Color Color { get; init; } = Color.White;
+
+    public Color Outline { get; init; }
+    public float OutlineWidth { get; init; }
+
+    /// <summary>How far the outline is repeated below the letters.</summary>
+    public float Drop { get; init; }
+}

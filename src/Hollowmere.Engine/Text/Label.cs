@@ -1,0 +1,91 @@
+namespace Hollowmere.Engine;
+
+/// <summary>Rich text in a rectangle, which shrinks to fit it. Without a size it is simply set around its object.</summary>
+public sealed class Label : Graphic
+{
+    private Color? color;
+    private (string? Format, int, int, int) formatted;
+    private (string, Font, float)? shapedFrom;
+    private ShapedText? shaped;
+    private (ShapedText, Vector2, float, float, bool)? laidOutFrom;
+    private TextLayout? layout;
+
+    [Shorthand]
+    public string Text
+    {
+        get;
+        set => (field, formatted) = (value, default);
+    } = "";
+
+    public float FontSize { get; set; } = 40f;
+
+    /// <summary>The fraction of its size that the text may shrink to.</summary>
+    public float SmallestScale { get; set; } = 0.55f;
+
+    public bool Wrap { get; set; }
+    public Anchor Align { get; set; }
+    public Insets Margins { get; set; }
+    public Font? Font { get; set; }
+    public TextLook? Look { get; set; }
+
+    /// <summary>Extra room after every character, in ems.</summary>
+    public float CharacterSpacing { get; set; }
+
+    /// <summary>The fraction of the characters that shows, for typing. The rest keep their places.</summary>
+    public float Reveal { get; set; } = 1f;
+
+    public override Color Color
+    {
+        get => color ?? ActualLook.Color;
+        set => color = value;
+    }
+
+    /// <summary>The room the text wants at its full size, margins included.</summary>
+    public Vector2 PreferredSize =>
+        new TextLayout(Shape(), BoxIn(Rect.Area) with { Y = 0f }, FontSize, FontSize, Wrap).Size + Margins.Total;
+
+    public float PreferredWidth => new TextLayout(Shape(), default, FontSize, FontSize, false).Size.X + Margins.Total.X;
+
+    /// <summary>Whether the text fails to fit even at its smallest.</summary>
+    public bool Overflows => LayOut(Rect.Area).Overflows;
+
+    /// <summary>The lines as they are broken, without markup.</summary>
+    public IEnumerable<string> Lines => LayOut(Rect.Area).Lines.Select(line =>
+        string.Concat(Shape().Graphemes[line.Start..line.End].Select(grapheme => grapheme.Text)).TrimEnd());
+
+    private TextLook ActualLook => Look ?? Stage.Ui.Theme.Look;
+
+    /// <summary>Formats numbers into the text. It costs nothing while they stay the same, so call it every frame.</summary>
+    public void SetText(string format, int first, int second = 0, int third = 0)
+    {
+        if (formatted == (format, first, second, third))
+            return;
+        Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, first, second, third);
+        formatted = (format, first, second, third);
+    }
+
+    internal override void Paint(UiPainter painter, Rect area)
+    {
+        if (Text.Length > 0)
+            new TextPainter(painter, LayOut(area), Margins.Shrink(area), Align.Point(), Reveal)
+                .Paint(ActualLook, Color, Stage.Ui.Theme.InlineSprites);
+    }
+
+    private Vector2 BoxIn(Rect area) => area.Size - Margins.Total;
+
+    private ShapedText Shape()
+    {
+        var from = (Text, Font: Font ?? Stage.Ui.Font, CharacterSpacing);
+        if (shaped == null || shapedFrom != from)
+            (shaped, shapedFrom) = (new ShapedText(Text, from.Font, CharacterSpacing), from);
+        return shaped;
+    }
+
+    private TextLayout LayOut(Rect area)
+    {
+        var from = (Shape(), BoxIn(area), FontSize, SmallestScale, Wrap);
+        if (layout == null || laidOutFrom != from)
+            (layout, laidOutFrom) = (new TextLayout(Shape(), BoxIn(area), FontSize, FontSize * SmallestScale, Wrap), from);
+        return layout;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Hollowmere.Engine;
+
+/// <summary>A range of graphemes and its width in ems, without trailing spaces.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width);
+
+/// <summary>Shaped text broken into lines, at the largest size that fits a box.</summary>
+internal sealed class TextLayout
+{
+    public const float LineHeight = 1.25f;
+
+    private const float ShrinkStep = 0.95f;
+    private const float Tolerance = 0.01f;
+
+    private bool hasSplitWord;
+
+    /// <summary>A side of the box that is zero or less sets no limit.</summary>
+    public TextLayout(ShapedText text, Vector2 box, float largestSize, float smallestSize, bool wrap)
+    {
+        Text = text;
+        for (FontSize = largestSize; ; FontSize = MathF.Max(smallestSize, FontSize * ShrinkStep))
+        {
+            BreakLines(wrap && box.X > 0f ? box.X / FontSize + Tolerance : float.PositiveInfinity);
+            Size = new Vector2(Lines.Max(line => line.Width), Lines.Count * LineHeight) * FontSize;
+
+            // The gap under the last line is empty, and may stick out.
+            var inkHeight = Size.Y - (LineHeight - 1f) * FontSize;
+            Overflows = hasSplitWord
+                || (box.X > 0f && Size.X > box.X + Tolerance * FontSize)
+                || (box.Y > 0f && inkHeight > box.Y + Tolerance);
+            if (!Overflows || FontSize <= smallestSize)
+                break;
+        }
+    }
+
+    public ShapedText Text { get; }
+    public List<TextLine> Lines { get; } = [];
+    public float FontSize { get; }
+    public Vector2 Size { get; }
+    public bool Overflows { get; }
+
+    private void BreakLines(float limit)
+    {
+        Lines.Clear();
+        hasSplitWord = false;
+        var graphemes = Text.Graphemes;
+        var (start, lastBreak, width) = (0, 0, 0f);
+        for (var i = 0; i < graphemes.Count; i++)
+        {
+            if (graphemes[i].Text[^1] == '\n')
+            {
+                AddLine(start, i + 1);
+                (start, width) = (i + 1, 0f);
+                continue;
+            }
+
+            if (i > start && LineBreaks.IsAllowed(graphemes[i - 1], graphemes[i], Text.HasMarkedWords))
+                lastBreak = i;
+            width += Text.Advances[i];
+            if (width <= limit || i == start || LineBreaks.IsSpace(graphemes[i].First))
+                continue;
+
+            hasSplitWord |= lastBreak <= start;
+            var end = lastBreak > start ? lastBreak : i;
+            AddLine(start, end);
+            (start, width) = (end, WidthOf(end, i + 1));
+        }
+
+        AddLine(start, graphemes.Count);
+    }
+
+    private void AddLine(int start, int end)
+    {
+        var inkEnd = end;
+        while (inkEnd > start && char.IsWhiteSpace(Text.Graphemes[inkEnd - 1].First))
+            inkEnd--;
+        Lines.Add(new TextLine(start, end, WidthOf(start, inkEnd)));
+    }
+
+    private float WidthOf(int start, int end)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++)
+            width += Text.Advances[i];
+        return width;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Hollowmere.Engine;
+
+public enum CanvasSpace
+{
+    /// <summary>Fills the window.</summary>
+    Screen,
+
+    /// <summary>Stands at its object, faces the camera and shows over the scene.</summary>
+    Billboard,
+
+    /// <summary>Lies flat at its object, with its top towards the object's front.</summary>
+    Ground,
+
+    /// <summary>Is turned as its object is, like paint on a wall.</summary>
+    Object,
+}
+
+/// <summary>The root of a tree of widgets. In the world, 100 of its units make a metre.</summary>
+public sealed class Canvas : Behaviour
+{
+    public const float UnitsPerMetre = 100f;
+
+    [Shorthand] public CanvasSpace Space { get; set; }
+
+    /// <summary>Higher is in front. Among equals, the last one shown or the nearest to the camera is.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Takes the pointer even while input is switched off.</summary>
+    public bool IgnoresInputSwitch { get; set; }
+}
+
+/// <summary>Fades or locks everything on and below its object.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    /// <summary>At 0 the pointer passes through as well.</summary>
+    [Shorthand] public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false, buttons below don't answer.</summary>
+    public bool IsInteractable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through.</summary>
+    public bool BlocksPointer { get; set; } = true;
+}

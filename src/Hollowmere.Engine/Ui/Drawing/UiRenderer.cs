@@ -1,0 +1,83 @@
+namespace Hollowmere.Engine;
+
+/// <summary>Walks the live canvases from back to front and lets their graphics paint.</summary>
+internal sealed class UiRenderer(Stage stage)
+{
+    // About what the camera shows along the window's shorter side.
+    private const float MetresInView = 15f;
+
+    private static readonly Quaternion LyingFlat = Geometry.Euler(90f, 0f, 0f);
+
+    private readonly UiFrame frame = new();
+    private readonly UiPainter painter = new();
+    private readonly List<(Canvas Canvas, (int, float) Order)> canvases = [];
+
+    public UiFrame Draw(SceneObject? camera)
+    {
+        frame.Clear();
+        painter.Atlas.BeginFrame();
+        canvases.Clear();
+        foreach (var canvas in stage.Enabled<Canvas>())
+        {
+            if (canvas.Space == CanvasSpace.Screen)
+                canvases.Add((canvas, (canvas.SortOrder, canvases.Count)));
+            else if (camera != null)
+                canvases.Add((canvas, (canvas.SortOrder, -Vector3.Dot(canvas.Object.Position, camera.Forward))));
+        }
+
+        canvases.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (canvas, _) in canvases)
+        {
+            if (canvas.Space == CanvasSpace.Screen)
+                (painter.List, painter.Placement, painter.PixelsPerUnit) = (frame.Screen, Matrix4x4.Identity, stage.Ui.PixelsPerUnit);
+            else
+                EnterWorld(canvas, camera!);
+            Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
+        }
+
+        return frame;
+    }
+
+    private void EnterWorld(Canvas canvas, SceneObject camera)
+    {
+        var world = canvas.Object.WorldMatrix;
+        var scale = new Vector3(world.X.Length(), world.Y.Length(), 1f) / Canvas.UnitsPerMetre;
+        var rotation = canvas.Space switch
+        {
+            CanvasSpace.Billboard => camera.Rotation,
+            CanvasSpace.Ground => canvas.Object.Rotation * LyingFlat,
+            _ => canvas.Object.Rotation,
+        };
+        painter.List = canvas.Space == CanvasSpace.Billboard ? frame.Overlay : frame.Surface;
+        painter.Placement = (Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation))
+            with { Translation = world.Translation };
+        painter.PixelsPerUnit = stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
+    }
+
+    private void Paint(SceneObject widget, in UiPlacement parent, float alpha, Rect? clip)
+    {
+        alpha *= widget.TryGet<CanvasGroup>()?.Alpha ?? 1f;
+        if (alpha <= 0f)
+            return;
+
+        var placement = parent.Inside(widget);
+        for (var i = 0; i < widget.Behaviours.Count; i++)
+        {
+            if (widget.Behaviours[i] is not Graphic { IsLive: true, Alpha: > 0f } graphic)
+                continue;
+            (painter.Transform, painter.Clip) = (placement.Transform, clip);
+            painter.Alpha = MathF.Min(alpha * graphic.Alpha, 1f);
+            graphic.Paint(painter, placement.Area);
+        }
+
+        if (painter.List == frame.Screen && widget.TryGet<UiRect>() is { ClipsChildren: true })
+            clip = clip?.Intersect(placement.ScreenArea) ?? placement.ScreenArea;
+        if (clip is { IsEmpty: true })
+            return;
+        for (var i = 0; i < widget.Children.Count; i++)
+        {
+            if (widget.Children[i] is { IsActive: true } child && child.TryGet<Canvas>() == null)
+                Paint(child, placement, alpha, clip);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Hollowmere.Engine;
+
+/// <summary>A square portrait of a model, outlined like the drawn icons.</summary>
+public sealed class ModelPicture : Picture
+{
+    private const int Supersampling = 2;
+    private const int OutlineSteps = 12;
+
+    public required Mesh Model { get; init; }
+
+    /// <summary>Degrees the model is turned by. At 0 it shows the side that the game's camera sees.</summary>
+    public float Turn { get; init; } = 25f;
+
+    /// <summary>Degrees the viewer looks down by.</summary>
+    public float Tilt { get; init; } = 20f;
+
+    public Color Outline { get; init; } = new(0.24f, 0.16f, 0.27f);
+
+    /// <summary>As a fraction of the picture's width.</summary>
+    public float OutlineWidth { get; init; } = 0.018f;
+
+    /// <summary>The width and height in canvas units, where the picture is shown at its own size.</summary>
+    public float Side { get; init; } = 160f;
+
+    public override Vector2 Size => new(Side);
+
+    private protected override void Draw(SKCanvas canvas, int width, int height)
+    {
+        var side = Math.Max(width, height) * Supersampling;
+        var view = Geometry.Euler(-Tilt, 0f, 0f) * Geometry.Euler(0f, Turn, 0f);
+        var pixels = MeshRasteriser.Draw(Model, view, side, 1f - 3f * OutlineWidth);
+        using var image = SKImage.FromPixelCopy(
+            new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul), MemoryMarshal.AsBytes(pixels.AsSpan()));
+        using var whole = new SKBitmap(width, height);
+        image.ScalePixels(whole.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
+        using var picture = SKImage.FromBitmap(whole);
+
+        using var ink = SKColorFilter.CreateBlendMode(Outline.ToSkia(), SKBlendMode.SrcIn);
+        using var paint = new SKPaint { ColorFilter = ink };
+        for (var step = 0; step < OutlineSteps; step++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * step / OutlineSteps);
+            var offset = Vector2.Round(new Vector2(sin, cos) * OutlineWidth * width);
+            canvas.DrawImage(picture, offset.X, offset.Y, SKSamplingOptions.Default, paint);
+        }
+
+        canvas.DrawImage(picture, 0f, 0f, SKSamplingOptions.Default);
+    }
+}

@@ -1,0 +1,60 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Hollowmere.Engine;
+
+/// <summary>A sprite with proportions of its own, rasterised at the size it is shown at.</summary>
+public abstract class Picture : Sprite
+{
+    // Sizes are rounded up to this many pixels, so that nearly equal ones share a cell.
+    private const int SizeStep = 8;
+
+    public abstract Vector2 Size { get; }
+
+    internal Rect FitInto(Rect area, bool cover)
+    {
+        var ratios = area.Size / Size;
+        return Rect.Around(area.Center, Size * (cover ? MathF.Max(ratios.X, ratios.Y) : MathF.Min(ratios.X, ratios.Y)));
+    }
+
+    internal override AtlasCell Rasterise(UiPainter painter, Vector2 size)
+    {
+        var pixels = size * painter.DensityFor(MathF.Max(size.X, size.Y));
+        pixels = Vector2.Min(pixels, new Vector2(AtlasPage.Size - SizeStep));
+        var key = new AtlasKey(this, RoundUp(pixels.X), RoundUp(pixels.Y), 0);
+        return painter.Atlas.TryGet(key, out var cell) ? cell : Add(painter.Atlas, key);
+    }
+
+    internal override void Paint(UiPainter painter, Rect area, float fill, Color tint)
+    {
+        var cell = Rasterise(painter, area.Size);
+        painter.Polygon(cell.Page, area, cell.Uv, tint, [Vector2.Zero, Vector2.UnitY, new(fill, 1f), new(fill, 0f)]);
+    }
+
+    /// <summary>Draws into the pixels from the origin to (width, height).</summary>
+    private protected abstract void Draw(SKCanvas canvas, int width, int height);
+
+    private static int RoundUp(float pixels) => (int)MathF.Ceiling(pixels / SizeStep) * SizeStep;
+
+    private AtlasCell Add(Atlas atlas, AtlasKey key) =>
+        atlas.Add(key, new Rect(Vector2.Zero, new Vector2(key.A, key.B)), 1f, canvas =>
+        {
+            canvas.Translate(0f, -key.B);
+            Draw(canvas, key.A, key.B);
+        });
+}
+
+/// <summary>A vector drawing, which is parsed when it is first needed.</summary>
+internal sealed class SvgPicture(string source) : Picture
+{
+    public override Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
+
+    private SKSvg Document => field ??= SKSvg.CreateFromSvg(source);
+    private SKPicture Drawing => Document.Picture ?? throw new InvalidDataException("An icon is not valid SVG");
+
+    private protected override void Draw(SKCanvas canvas, int width, int height)
+    {
+        canvas.Scale(width / Size.X, height / Size.Y);
+        canvas.DrawPicture(Drawing);
+    }
+}
