@@ -22,6 +22,7 @@ public sealed class Stage : IDisposable
         Routines = new Routines(Time);
         Tweens = new Tweens(Time);
         Audio = new AudioMixer(this);
+        Ui = new UiSystem(this);
     }
 
     public ContentLibrary Content { get; }
@@ -46,6 +47,7 @@ public sealed class Stage : IDisposable
     public SceneObject Root { get; }
 
     public Tweens Tweens { get; }
+    public UiSystem Ui { get; }
 
     public bool IsPaused { get; private set; }
 
@@ -81,7 +83,7 @@ public sealed class Stage : IDisposable
 
         Physics.ShowAndReport();
 
-        // Ui: pointer events
+        Ui.Pointer.Dispatch();
 
         foreach (var driver in Enabled<IFrameDriver>())
             driver.RunFrame();
@@ -99,7 +101,7 @@ public sealed class Stage : IDisposable
         // effects
 
         DestroyDoomed();
-        // Ui: layout
+        Ui.LayOut();
 
         Audio.Step();
     }
@@ -110,6 +112,7 @@ public sealed class Stage : IDisposable
         if (isPaused == IsPaused)
             return;
         IsPaused = isPaused;
+        Ui.Pointer.Cancel();
         foreach (var behaviour in Root.GetAllInChildren<Behaviour>().Where(behaviour => behaviour.IsLive))
             behaviour.OnPause(isPaused);
     }
