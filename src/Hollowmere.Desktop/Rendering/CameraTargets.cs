@@ -1,0 +1,51 @@
+using Silk.NET.OpenGL;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Draws the cameras that have a render texture, and keeps each texture for as long as its camera lives.</summary>
+internal sealed class CameraTargets(GL gl, Stage stage, SceneRenderer scene)
+{
+    private readonly Dictionary<RenderTexture, Target> targets = [];
+
+    public void Draw()
+    {
+        foreach (var camera in stage.Enabled<Camera>())
+        {
+            if (camera.Target is { } texture)
+                Draw(camera, texture);
+        }
+        foreach (var (texture, target) in targets)
+        {
+            if (target.Camera.IsLive && target.Camera.Target == texture)
+                continue;
+            target.Surface.Dispose();
+            gl.DeleteFramebuffer(target.Framebuffer);
+            gl.DeleteTexture(target.Texture);
+            targets.Remove(texture);
+        }
+    }
+
+    /// <summary>False if no camera has drawn into the texture.</summary>
+    public bool TryBind(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var target))
+            gl.BindTexture(TextureTarget.Texture2D, target.Texture);
+        return target != null;
+    }
+
+    private void Draw(Camera camera, RenderTexture texture)
+    {
+        var size = new WindowSize(texture.Width, texture.Height);
+        if (!targets.TryGetValue(texture, out var target))
+        {
+            var handle = TextureStore.Create(gl, size.Width, size.Height, InternalFormat.Rgba8, TextureMagFilter.Linear);
+            var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, handle);
+            target = new Target(camera, new RenderSurface(gl, size, Quality.Fine.Samples), handle, framebuffer);
+            targets.Add(texture, target);
+        }
+        scene.DrawCutOut(new Viewpoint(camera, size.Aspect), target.Surface.Handle, size);
+        target.Surface.ResolveInto(target.Framebuffer);
+    }
+
+    private sealed record Target(Camera Camera, RenderSurface Surface, uint Texture, uint Framebuffer);
+}

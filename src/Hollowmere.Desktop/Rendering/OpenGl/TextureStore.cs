@@ -1,0 +1,69 @@
+using System.Drawing;
+using Silk.NET.OpenGL;
+using Texture = Hollowmere.Engine.Texture;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Keeps graphics-memory copies of the engine's pictures up to date, and binds them.</summary>
+internal sealed unsafe class TextureStore(GL gl)
+{
+    private readonly Dictionary<AtlasPage, uint> pages = [];
+    private readonly Dictionary<Texture, (uint Handle, int Version)> textures = [];
+
+    /// <summary>Creates and binds an empty texture, clamped and without mipmaps.</summary>
+    public static uint Create(GL gl, int width, int height, InternalFormat format, TextureMagFilter filter)
+    {
+        const TextureTarget target = TextureTarget.Texture2D;
+        var handle = gl.GenTexture();
+        var layout = format == InternalFormat.Rgba8 ? PixelFormat.Rgba : PixelFormat.DepthComponent;
+        gl.BindTexture(target, handle);
+        gl.TexImage2D(target, 0, format, (uint)width, (uint)height, 0, layout, PixelType.UnsignedByte, null);
+        gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)filter);
+        gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)filter);
+        gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        return handle;
+    }
+
+    /// <summary>Creates and binds a framebuffer that draws into a texture.</summary>
+    public static uint CreateFramebuffer(GL gl, FramebufferAttachment attachment, uint texture)
+    {
+        var handle = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, handle);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, TextureTarget.Texture2D, texture, 0);
+        return handle;
+    }
+
+    public void Bind(AtlasPage page)
+    {
+        var changed = page.TakeDirtyRegion(out var region);
+        if (!pages.TryGetValue(page, out var handle))
+        {
+            handle = Create(gl, AtlasPage.Size, AtlasPage.Size, InternalFormat.Rgba8, TextureMagFilter.Linear);
+            pages.Add(page, handle);
+            (changed, region) = (true, new Rectangle(0, 0, AtlasPage.Size, AtlasPage.Size));
+        }
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        if (changed)
+            Upload<byte>(region, AtlasPage.Size, page.Pixels.AsSpan((region.Y * AtlasPage.Size + region.X) * 4));
+    }
+
+    public void Bind(Texture texture)
+    {
+        if (!textures.TryGetValue(texture, out var copy))
+            copy = (Create(gl, texture.Width, texture.Height, InternalFormat.Rgba8, TextureMagFilter.Nearest), -1);
+        gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        if (copy.Version == texture.Version)
+            return;
+        Upload<Texel>(new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Pixels);
+        textures[texture] = (copy.Handle, texture.Version);
+    }
+
+    private void Upload<T>(Rectangle region, int rowLength, ReadOnlySpan<T> pixels) where T : unmanaged
+    {
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, rowLength);
+        gl.TexSubImage2D(
+            TextureTarget.Texture2D, 0, region.X, region.Y, (uint)region.Width, (uint)region.Height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    }
+}

@@ -1,0 +1,76 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Draws one stage, at the size of its screen, into a window or a picture. It lasts as long as the window.</summary>
+public sealed class Renderer
+{
+    private const uint WindowFramebuffer = 0;
+
+    private readonly GL gl;
+    private readonly Stage stage;
+    private readonly Quality quality;
+    private readonly SceneRenderer scene;
+    private readonly CameraTargets targets;
+    private readonly UiRenderer ui;
+    private RenderSurface? multisampled;
+    private RenderSurface? still;
+
+    public Renderer(GameWindow window, Stage stage, Quality quality)
+    {
+        (gl, this.stage, this.quality) = (window.Gl, stage, quality);
+        var textures = new TextureStore(gl);
+        scene = new SceneRenderer(gl, stage, quality, textures, Statistics);
+        targets = new CameraTargets(gl, stage, scene);
+        ui = new UiRenderer(gl, textures, targets, Statistics);
+
+        // The world is left-handed, so faces that look at the camera run clockwise.
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    public DrawStatistics Statistics { get; } = new();
+
+    private WindowSize Size => new((int)stage.Screen.Size.X, (int)stage.Screen.Size.Y);
+
+    public void Draw() => Draw(WindowFramebuffer);
+
+    /// <summary>Draws a frame with nothing in it: the yardstick for what a real one costs.</summary>
+    public void DrawBlank() => scene.Clear(WindowFramebuffer, Size, Color.Black);
+
+    /// <summary>Draws the frame into a bitmap in place of the window.</summary>
+    public unsafe SKBitmap Photograph()
+    {
+        var (width, height) = Size;
+        var framebuffer = RenderSurface.Fit(ref still, gl, Size, samples: 0).Handle;
+        Draw(framebuffer);
+
+        // OpenGL's rows run from the bottom up.
+        var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        for (var row = 0; row < height; row++)
+        {
+            var line = (void*)picture.GetAddress(0, height - 1 - row);
+            gl.ReadPixels(0, row, (uint)width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, line);
+        }
+        return picture;
+    }
+
+    private void Draw(uint framebuffer)
+    {
+        Statistics.Reset();
+        scene.BeginFrame();
+        targets.Draw();
+
+        var camera = Camera.MainOf(stage);
+        var smooth = quality.Samples > 0 ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples) : null;
+        var view = camera == null ? default : new Viewpoint(camera, Size.Aspect);
+        if (camera == null)
+            scene.Clear(smooth?.Handle ?? framebuffer, Size, Color.Black);
+        else
+            scene.DrawWorld(view, smooth?.Handle ?? framebuffer, Size);
+        ui.Draw(new UiFrame(), view.ToClip, Size);
+        smooth?.ResolveInto(framebuffer);
+    }
+}

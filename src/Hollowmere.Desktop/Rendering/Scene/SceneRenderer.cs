@@ -1,0 +1,77 @@
+using Silk.NET.OpenGL;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Draws the meshes and particles of a stage as a camera sees them.</summary>
+internal sealed class SceneRenderer(GL gl, Stage stage, Quality quality, TextureStore textures, DrawStatistics statistics)
+{
+    private readonly SceneShader lit = new(gl, "lit", quality.ShaderDefines);
+    private readonly SceneShader water = new(gl, "water", quality.ShaderDefines);
+    private readonly SceneShader unlit = new(gl, "unlit");
+    private readonly WheatPass wheat = new(gl, textures, statistics);
+    private readonly Lighting lighting = new(gl);
+    private readonly ShadowMap shadows = new(gl, quality.ShadowResolution);
+    private readonly StaticScenery scenery = new(gl, statistics);
+    private readonly VisibleSet visible = new(gl, statistics);
+    private readonly List<MeshRenderer> movable = [];
+
+    public void BeginFrame()
+    {
+        lighting.Follow(stage);
+        scenery.Sort(stage, movable);
+    }
+
+    /// <summary>Draws the world with its shadows, over the daylight's background.</summary>
+    public void DrawWorld(in Viewpoint view, uint framebuffer, WindowSize size)
+    {
+        shadows.Follow(view, lighting.ToSun);
+        Prepare(view, shadows);
+        shadows.Draw(scenery, visible.Casters);
+        Clear(framebuffer, size, lighting.Background);
+        DrawVisible(view);
+    }
+
+    /// <summary>Draws what the camera sees without shadows, over nothing.</summary>
+    public void DrawCutOut(in Viewpoint view, uint framebuffer, WindowSize size)
+    {
+        Prepare(view, null);
+        Clear(framebuffer, size, Color.Clear);
+        DrawVisible(view);
+    }
+
+    public void Clear(uint framebuffer, WindowSize size, Color color)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
+        gl.DepthMask(true);
+        gl.ClearColor(color.R, color.G, color.B, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    private void Prepare(in Viewpoint view, ShadowMap? shadowMap)
+    {
+        visible.Gather(stage, movable, view, lighting.ToSun);
+        lighting.Apply(view, shadowMap);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        gl.DepthMask(true);
+    }
+
+    /// <summary>What stands on the ground goes before the ground, whose hidden pixels are then never shaded.</summary>
+    private void DrawVisible(in Viewpoint view)
+    {
+        visible.Casters.Draw(lit);
+        visible.NonCasters.Draw(lit);
+        visible.Unlit.Draw(unlit);
+        foreach (var field in visible.WheatFields)
+            wheat.Draw(field);
+        lit.Merged.Use();
+        scenery.Draw(new Frustum(view.ToClip), castersOnly: false);
+        visible.Water.Draw(water);
+
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        visible.Transparent.Draw(unlit);
+    }
+}

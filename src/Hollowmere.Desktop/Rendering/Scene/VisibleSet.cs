@@ -1,0 +1,86 @@
+using Silk.NET.OpenGL;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>What one camera sees, or sees the shadow of, besides the static scenery; sorted by how it is drawn.</summary>
+internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
+{
+    /// <summary>How far a posed limb may reach out of the bounds of its mesh at rest.</summary>
+    private static readonly Vector3 PoseReach = new(1f);
+
+    private readonly List<SeeThrough> seeThrough = [];
+
+    public DrawQueue Casters { get; } = new(gl, statistics);
+    public DrawQueue NonCasters { get; } = new(gl, statistics);
+    public DrawQueue Unlit { get; } = new(gl, statistics);
+    public DrawQueue Water { get; } = new(gl, statistics);
+    public DrawQueue Transparent { get; } = new(gl, statistics);
+    public List<MeshRenderer> WheatFields { get; } = [];
+
+    public void Gather(Stage stage, List<MeshRenderer> renderers, in Viewpoint view, Vector3 toSun)
+    {
+        ReadOnlySpan<DrawQueue> queues = [Casters, NonCasters, Unlit, Water, Transparent];
+        foreach (var queue in queues)
+            queue.Clear();
+        seeThrough.Clear();
+        WheatFields.Clear();
+
+        var frustum = new Frustum(view.ToClip);
+        foreach (var renderer in renderers)
+        {
+            if (!frustum.Touches(Reach(renderer, toSun)))
+                continue;
+            if (renderer.Material.Kind == MaterialKind.Wheat)
+                WheatFields.Add(renderer);
+            else
+                Add(renderer.Mesh!, renderer.Pose(), renderer.Tint, renderer.Material.Kind, renderer.CastsShadows, view);
+        }
+        foreach (var effect in stage.Enabled<ParticleEffect>())
+            AddParticles(effect, view, frustum);
+
+        seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var item in seeThrough)
+            Transparent.AddInOrder(item.Mesh, [item.Matrix], item.Tint);
+        foreach (var queue in queues)
+            queue.Upload();
+    }
+
+    private static Bounds Reach(MeshRenderer renderer, Vector3 toSun)
+    {
+        var bounds = renderer.Mesh!.Bounds.Transformed(renderer.Object.WorldMatrix);
+        var shadow = renderer.CastsShadows ? toSun.Flat() * (-MathF.Min(bounds.Max.Y, 12f) / toSun.Y) : Vector3.Zero;
+        return new Bounds(
+            bounds.Min + Vector3.Min(shadow, Vector3.Zero) - PoseReach,
+            bounds.Max + Vector3.Max(shadow, Vector3.Zero) + PoseReach);
+    }
+
+    private void AddParticles(ParticleEffect effect, in Viewpoint view, in Frustum frustum)
+    {
+        var time = effect.Time;
+        foreach (ref readonly var particle in effect.Look())
+        {
+            var (emitter, matrix) = (particle.Emitter, particle.MatrixAt(time, view.Rotation));
+            if (frustum.Touches(emitter.Mesh.Bounds.Transformed(matrix)))
+                Add(emitter.Mesh, [matrix], particle.ColorAt(time), emitter.Material, castsShadows: false, view);
+        }
+    }
+
+    private void Add(
+        Mesh mesh, ReadOnlySpan<Matrix4x4> pose, Color tint, MaterialKind kind, bool castsShadows, in Viewpoint view)
+    {
+        if (kind == MaterialKind.Transparent)
+        {
+            seeThrough.Add(new SeeThrough(mesh, pose[0], tint, Vector3.Dot(pose[0].Translation, view.Forward)));
+            return;
+        }
+        var queue = kind switch
+        {
+            MaterialKind.Unlit => Unlit,
+            MaterialKind.Water => Water,
+            _ => castsShadows ? Casters : NonCasters,
+        };
+        queue.Add(mesh, pose, tint);
+    }
+
+    private readonly record struct SeeThrough(Mesh Mesh, Matrix4x4 Matrix, Color Tint, float Depth);
+}

@@ -1,0 +1,53 @@
+using Silk.NET.OpenGL;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Draws the interface's lists over the scene.</summary>
+internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets targets, DrawStatistics statistics)
+{
+    private readonly ShaderProgram shader = new(gl, "ui", "ui");
+    private readonly VertexArray array = VertexArray.ForUi(gl);
+
+    public void Draw(UiFrame frame, in Matrix4x4 worldToClip, WindowSize size)
+    {
+        shader.Use();
+        gl.Enable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.DepthMask(false);
+        Draw(frame.Surface, worldToClip);
+        gl.Disable(EnableCap.DepthTest);
+        Draw(frame.Overlay, worldToClip);
+        Draw(frame.Screen, Matrix4x4.CreateOrthographicOffCenter(0f, size.Width, 0f, size.Height, -1f, 1f));
+    }
+
+    private void Draw(UiDrawList list, in Matrix4x4 toClip)
+    {
+        if (list.Batches.IsEmpty)
+            return;
+        shader.Set("toClip", toClip);
+        array.Upload(list.Vertices, list.Indices);
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture is AtlasPage page)
+                textures.Bind(page);
+            else if (!targets.TryBind((RenderTexture)batch.Texture))
+                continue;
+            Clip(batch.Clip);
+            array.Draw(batch.FirstIndex, batch.IndexCount, statistics);
+        }
+        Clip(null);
+    }
+
+    private void Clip(Rect? clip)
+    {
+        if (clip is not { } rect)
+        {
+            gl.Disable(EnableCap.ScissorTest);
+            return;
+        }
+        var corner = Vector2.Round(rect.Min);
+        var size = Vector2.Max(Vector2.Round(rect.Max) - corner, Vector2.Zero);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
+    }
+}

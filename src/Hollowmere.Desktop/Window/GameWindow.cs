@@ -1,0 +1,110 @@
+using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>The machine can't give the game something it needs; the message says what, in a player's words.</summary>
+public sealed class StartupException(string message) : Exception(message);
+
+/// <summary>A native window with an OpenGL 3.3 context that is current on the thread that opened it.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Hollowmere";
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+
+    private GameWindow(WindowSize size, SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        window = SDL_CreateWindow(Title, size.Width, size.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        context = window is null ? null : SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            var reason = SDL_GetError();
+            Dispose();
+            throw new StartupException($"Hollowmere needs OpenGL 3.3, which this display does not offer ({reason}).");
+        }
+
+        SDL_SetWindowMinimumSize(window, WindowSize.Smallest, WindowSize.Smallest);
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        var device = Gl.GetStringS(StringName.Renderer);
+        IsSoftware = ((string[])["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"]).Any(device.Contains);
+        if (!IsSoftware)
+            SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Whether the processor draws, for want of a graphics card.</summary>
+    public bool IsSoftware { get; }
+
+    public WindowSize PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new WindowSize(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Pixels per unit of the coordinates that pointer events come in.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(window);
+
+    /// <summary>How much larger than on an ordinary monitor the user wants things drawn.</summary>
+    public float DisplayScale => SDL_GetWindowDisplayScale(window);
+
+    internal GL Gl { get; }
+
+    public static GameWindow Open(WindowSize size)
+    {
+        // SDL would otherwise fall back to drawing where nobody can see it.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland"u8, SDL_HintPriority.SDL_HINT_DEFAULT);
+        StartVideo();
+        return new GameWindow(
+            size, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+    }
+
+    /// <summary>A window that is never shown, for taking pictures. With Mesa it needs no display.</summary>
+    public static GameWindow OpenHidden(WindowSize size)
+    {
+        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        StartVideo();
+        return new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    public void SetIcon(SKBitmap icon)
+    {
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    /// <summary>Shows what has been drawn.</summary>
+    public void Present() => SDL_GL_SwapWindow(window);
+
+    public void Dispose()
+    {
+        if (context is not null)
+            SDL_GL_DestroyContext(context);
+        if (window is not null)
+            SDL_DestroyWindow(window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, (byte*)null, "hollowmere");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"Hollowmere needs a display, and none could be opened ({SDL_GetError()}).");
+    }
+}
