@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Hollowmere.Playtest;
+
+var root = new RootCommand("Plays, measures and photographs Hollowmere. Each command ends with one line of JSON.")
+{
+    new PreviewCommand(),
+};
+return root.Parse(args).Invoke();

@@ -101,7 +101,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private static void StartVideo()
     {
-        SDL_SetAppMetadata(Title, (byte*)null, "hollowmere");
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))

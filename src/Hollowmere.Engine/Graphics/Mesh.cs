@@ -7,6 +7,7 @@ public sealed class Mesh : IContentValue<Mesh>
 {
     // A run without a window never asks for the vertices, and so never bakes them.
     private readonly Lazy<(Vertex[] Vertices, int[] Indices)> baked;
+    private Bounds? bounds;
 
     public Mesh(Vertex[] vertices, int[] indices) => baked = new((vertices, indices));
 
@@ -14,6 +15,8 @@ public sealed class Mesh : IContentValue<Mesh>
 
     public Vertex[] Vertices => baked.Value.Vertices;
     public int[] Indices => baked.Value.Indices;
+
+    public Bounds Bounds => bounds ??= Vertices.Aggregate(Bounds.Empty, (box, vertex) => box.Including(vertex.Position));
 
     static Mesh? IContentValue<Mesh>.Read(ContentNode node, ContentBinder binder) => binder.Read<Model>(node)?.Mesh;
 }

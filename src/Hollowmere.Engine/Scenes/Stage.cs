@@ -98,8 +98,6 @@ public sealed class Stage : IDisposable
         foreach (var animated in Enabled<IAnimated>())
             animated.Advance(Time.Delta);
 
-        // effects
-
         DestroyDoomed();
         Ui.LayOut();
 
