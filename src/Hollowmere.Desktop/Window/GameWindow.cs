@@ -63,9 +63,6 @@ public sealed unsafe class GameWindow : IDisposable
 
     public static GameWindow Open(WindowSize size)
     {
-        // SDL would otherwise fall back to drawing where nobody can see it.
-        if (OperatingSystem.IsLinux())
-            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland"u8, SDL_HintPriority.SDL_HINT_DEFAULT);
         StartVideo();
         return new GameWindow(
             size, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
@@ -74,7 +71,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>A window that is never shown, for taking pictures. With Mesa it needs no display.</summary>
     public static GameWindow OpenHidden(WindowSize size)
     {
-        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland,offscreen"u8);
         StartVideo();
         return new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }

@@ -52,7 +52,7 @@ void main()
         float gust = sin(point.x * 0.55 + point.z * 0.35 - seconds * 1.7);
         float flutter = sin(point.x * 7.0 + point.z * 11.0 + seconds * 3.1);
         vec2 pushed = lean(point);
-        vec2 bend = vec2(0.12, 0.04) * (gust + 0.4) + flutter * 0.025 + pushed * (0.62 + flutter * 0.08);
+        vec2 bend = vec2(0.085, 0.03) * (gust + 0.2) + flutter * 0.025 + pushed * (0.62 + flutter * 0.08);
         offset.xz += bend * offset.y * offset.y;
         offset.y *= 1.0 - 0.5 * dot(bend, bend) * offset.y;
         point += mat3(fieldToWorld) * offset;
