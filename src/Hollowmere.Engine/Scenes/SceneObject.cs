@@ -42,7 +42,7 @@ public sealed partial class SceneObject
         if (parent == Parent)
             return;
         var (position, rotation) = keepWorldPose ? (Position, Rotation) : default;
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveAt(Parent.children.LastIndexOf(this));
         Parent = parent;
         parent.children.Add(this);
         Moved();
@@ -146,7 +146,7 @@ public sealed partial class SceneObject
             return;
         SetActive(false);
         MarkDestroyed();
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveAt(Parent.children.LastIndexOf(this));
     }
 
     internal void RefreshActivity()

@@ -15,21 +15,22 @@ public static class Service<T> where T : class
     public static void Set(T newInstance)
     {
         instance = newInstance;
-        Services.Filled(static () => instance = null);
+        Services.Slots[typeof(T)] = (newInstance, static () => instance = null);
     }
 }
 
-/// <summary>Empties the service slots, so that one process can boot the game again.</summary>
+/// <summary>All the filled service slots together.</summary>
 public static class Services
 {
-    private static readonly HashSet<Action> Resets = [];
+    internal static readonly OrderedDictionary<Type, (object Service, Action Empty)> Slots = [];
 
+    public static object[] All => [.. Slots.Values.Select(slot => slot.Service)];
+
+    /// <summary>Empties the slots, so that one process can boot the game again.</summary>
     public static void Reset()
     {
-        foreach (var reset in Resets)
-            reset();
-        Resets.Clear();
+        foreach (var slot in Slots.Values)
+            slot.Empty();
+        Slots.Clear();
     }
-
-    internal static void Filled(Action reset) => Resets.Add(reset);
 }

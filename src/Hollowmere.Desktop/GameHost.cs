@@ -1,0 +1,51 @@
+namespace Hollowmere.Desktop;
+
+/// <summary>What one run of the game is started with.</summary>
+public sealed record HostOptions(DataFolder DataFolder)
+{
+    public int Seed { get; init; }
+    public Vector2 ScreenSize { get; init; } = new(1280, 720);
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public Log Log { get; init; } = new();
+    public string ContentFolder { get; init; } = ShippedContent.Folder;
+
+    /// <summary>Texts that stand in for content files, by path.</summary>
+    public IReadOnlyDictionary<string, string>? ContentOverrides { get; init; }
+}
+
+/// <summary>
+/// One run of the whole game, without a window: whoever owns it feeds in the events and steps the frames. Dropping it
+/// without <see cref="Quit"/> is like a crash: nothing more is written.
+/// </summary>
+public sealed class GameHost
+{
+    public GameHost(HostOptions options)
+    {
+        Services.Reset();
+        var content = new ContentLibrary(
+            options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly], options.ContentOverrides);
+        Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);
+        Stage.Screen.Size = options.ScreenSize;
+        // services: put the stand-ins into Stage.Platform
+
+        Stage.Instantiate(content.LoadScene("Startup"));
+    }
+
+    public Stage Stage { get; }
+
+    /// <summary>The running level; null during the start-up.</summary>
+    public GameplayEcsController? Level => Stage.Enabled<GameplayEcsController>().First is { IsInitied: true } level ? level : null;
+
+    public void Step(float seconds)
+    {
+        // services: the stand-ins deliver their callbacks
+        Stage.Step(seconds);
+    }
+
+    /// <summary>Goes to the background, as a phone would, and then shuts down.</summary>
+    public void Quit()
+    {
+        Stage.SetPaused(true);
+        Stage.Dispose();
+    }
+}

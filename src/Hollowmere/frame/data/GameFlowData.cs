@@ -1,0 +1,13 @@
+namespace Hollowmere;
+
+public sealed class GameFlowData : Asset
+{
+    /// <summary>Every scene of the game, by build index.</summary>
+    public required string[] Scenes { get; init; }
+
+    public int FirstLevelSceneIndex { get; init; }
+
+    /// <summary>An index past the last level gives the last one.</summary>
+    public string SceneOfLevel(int levelIndex) =>
+        Scenes[FirstLevelSceneIndex + Math.Clamp(levelIndex, 0, Scenes.Length - 1 - FirstLevelSceneIndex)];
+}

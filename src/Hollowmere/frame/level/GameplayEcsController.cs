@@ -1,0 +1,98 @@
+namespace Hollowmere;
+
+/// <summary>Brings a level scene to life: builds its world and pipelines, runs them, and takes them down.</summary>
+public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepDriver
+{
+    private const int EntityCapacity = 2048;
+
+    private GameDataProvider data = null!;
+
+    [FromObject] public GameplaySceneData SceneData { get; init; } = null!;
+
+    public World World { get; } = new(EntityCapacity);
+    public EcsEntityGameObjectFactory Factory { get; } = new();
+    public Pipeline UpdateSystems { get; private set; } = null!;
+    public Pipeline FixedUpdateSystems { get; private set; } = null!;
+    public bool IsInitied { get; private set; }
+
+    public void RunFrame()
+    {
+        if (IsInitied)
+            UpdateSystems.Run();
+    }
+
+    public void RunFixedStep()
+    {
+        if (IsInitied)
+            FixedUpdateSystems.Run();
+    }
+
+    protected override void OnStart()
+    {
+        data = Service<GameDataProvider>.Get();
+        SceneData.Init();
+        var shared = CollectSharedObjects();
+        UpdateSystems = GameplayStateSystems.FillUpdateSystems(new Pipeline("Update", World, shared));
+        FixedUpdateSystems = GameplayStateSystems.FillFixedUpdateSystems(new Pipeline("Fixed Update", World, shared));
+        AttachServices();
+        UpdateSystems.Init();
+        FixedUpdateSystems.Init();
+        IsInitied = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!IsInitied)
+            return;
+        // HUD, then screens: SetWorld(null) and shut down
+
+        Service<CoroutineService>.Get().StopAllRoutines();
+        // collisions and animation services: Shutdown
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsInitied)
+            return;
+        UpdateSystems.Destroy();
+        FixedUpdateSystems.Destroy();
+        World.Destroy();
+        IsInitied = false;
+    }
+
+    protected override void OnPause(bool isPaused)
+    {
+        if (!IsInitied)
+            return;
+        if (!isPaused)
+        {
+            // story: keep the stamp while an OfflineReward exists
+            data.SaveData.LastSessionTime = null;
+            return;
+        }
+
+        data.SaveData.LastSessionTime ??= Stage.Clock.GetLocalNow().LocalDateTime;
+        Service<PlayerSettingsService>.Get().SaveSettings();
+        // economy: when RuntimeData.IsSaveProgressAvailable, the save system's SaveProgress() (gather + Save) instead
+        Service<SaveDataService>.Get().SaveSessionTimes(data.SaveData);
+    }
+
+    private void AttachServices()
+    {
+        // UiService.EnableAllScreens
+
+        // ShopService.Init(World)
+
+        // CollisionsService.Init(World), AnimationService.Init(World)
+
+        // screens, HUD, world-space UI
+    }
+
+    /// <summary>Everything that a system's constructor can ask for, besides the world.</summary>
+    private SharedObjects CollectSharedObjects() => new SharedObjects()
+        .Add(Stage, Stage.Time, Stage.Random, Stage.Log, Stage.Tweens, Stage.Clock)
+        .Add(data.StaticData, data.StaticData.PrefabsLookup, data.RuntimeData, data.SaveData)
+        .Add(Services.All)
+        // .Add(SceneData.LevelDataProvider.LevelData)
+        .Add(SceneData, SceneData.PoolsRootsData, SceneData.PoolCapacitiesProvider, Factory, this);
+}

@@ -1,0 +1,33 @@
+namespace Hollowmere;
+
+/// <summary>One step of the start-up: executed once, then asked every frame until it has finished.</summary>
+public interface IInitOperation
+{
+    bool IsFinished => true;
+
+    void Execute();
+}
+
+public sealed class InitEngineDefaults(Stage stage) : IInitOperation
+{
+    public void Execute()
+    {
+        stage.Time.TargetFrameRate = 60;
+        // stage.Physics.MaxAngularSpeed = 20f;
+    }
+}
+
+public sealed class InitData(Stage stage, StaticData staticData) : IInitOperation
+{
+    public void Execute()
+    {
+        var provider = Service<GameDataProvider>.Get();
+        provider.InitStaticAndRuntimeData(staticData, stage.Find<Camera>());
+        provider.LoadSaveData();
+    }
+}
+
+public sealed class InitTweening(Stage stage) : IInitOperation
+{
+    public void Execute() => stage.Tweens.Reserve(tweens: 200, sequences: 80);
+}

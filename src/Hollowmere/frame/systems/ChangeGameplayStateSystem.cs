@@ -1,0 +1,23 @@
+namespace Hollowmere;
+
+public struct ChangeGameplayStateEvent
+{
+    public GameplayState NextGameplayState;
+}
+
+public sealed class ChangeGameplayStateSystem(World world, Log log, RuntimeData runtimeData) : IRunSystem
+{
+    private readonly Filter changes = world.Filter<ChangeGameplayStateEvent>();
+
+    public void Run()
+    {
+        foreach (var change in changes)
+        {
+            var next = change.Get<ChangeGameplayStateEvent>().NextGameplayState;
+            if (next == GameplayState.None)
+                throw new InvalidOperationException($"Invalid next state: {next}");
+            runtimeData.GameplayState = next;
+            log.Info($"Gameplay state changed to {next}");
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Hollowmere;
+
+public sealed class PoolsSystem(
+    World world, Log log, EcsEntityGameObjectFactory factory, PrefabsLookup prefabs, PoolCapacitiesProvider capacities,
+    PoolsRootsData roots) : IInitSystem, IDestroySystem
+{
+    public void Init()
+    {
+        factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
+        log.Info("Pools Inited");
+    }
+
+    public void Destroy() => log.Info("Destroy Pools [Do nothing for now]");
+}

@@ -1,0 +1,135 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Hollowmere;
+
+/// <summary>Reads and writes the save file. Whatever happens to the file, the game gets a usable record.</summary>
+public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log log)
+{
+    public const int MinSaveFormatVersion = 19;
+    public const int CurrentSaveFormatVersion = 21;
+    public const string FileName = "Progress.json";
+
+    private readonly SaveDataMigrator migrator = new(clock, log);
+    private string? lastCompleteSave;
+    private bool isRejectedFileUnkept;
+
+    public string PathToSaveFile => folder.PathOf(FileName);
+
+    public void Init() => log.Info("Save data service inited successfully");
+
+    public SaveData CreateSaveData() => new()
+    {
+        Version = CurrentSaveFormatVersion,
+        MigrationNumber = migrator.MaxResultMigrationNumber,
+        CreatedAtUtc = clock.GetUtcNow().UtcDateTime,
+    };
+
+    public SaveData Load()
+    {
+        log.Info("Trying to load save file");
+        SaveData? loaded = null;
+        if (!File.Exists(PathToSaveFile))
+            log.Info("There is no save file - creating empty one");
+        else if ((loaded = TryRead()) == null)
+            isRejectedFileUnkept = !TryWrite(KeepRejectedFile);
+
+        loaded ??= CreateSaveData();
+        lastCompleteSave = SaveJson.Write(loaded);
+        return loaded;
+    }
+
+    /// <summary>Writes a record whose object lists have just been gathered.</summary>
+    public void Save(SaveData saveData) => Write(lastCompleteSave = SaveJson.Write(saveData));
+
+    /// <summary>
+    /// Writes the last complete save again with the record's session and play times. The rest of the live record may be
+    /// ahead of its object lists, and a file that mixed the two could leave the story stuck.
+    /// </summary>
+    public void SaveSessionTimes(SaveData saveData)
+    {
+        if (lastCompleteSave == null)
+            return;
+        var complete = SaveJson.Read<SaveData>(SaveJson.Parse(lastCompleteSave))!;
+        complete.LastSessionTime = saveData.LastSessionTime;
+        complete.LastSessionLevelPlayedTime = saveData.LastSessionLevelPlayedTime;
+        Save(complete);
+    }
+
+    private SaveData? TryRead()
+    {
+        try
+        {
+            if (SaveJson.Parse(File.ReadAllText(PathToSaveFile)) is not JsonObject file)
+            {
+                log.Error("Cannot parse save file");
+                return null;
+            }
+
+            if (!file.TryGetPropertyValue("Data", out var stored) || TryMigrate(stored) is not { } migrated)
+                return null;
+            var saveData = SaveJson.Read<SaveData>(migrated)!;
+            var isSupported = saveData.Version >= MinSaveFormatVersion;
+            log.Info(isSupported ? "Save file loaded" : "Unsupported save file version");
+            return isSupported ? saveData : null;
+        }
+        catch (Exception exception)
+        {
+            log.Error("Can't read save file. " + exception.Message);
+            return null;
+        }
+    }
+
+    private JsonObject? TryMigrate(JsonNode? stored)
+    {
+        try
+        {
+            var result = migrator.RunMigrations(SaveJson.WithoutNulls(stored));
+            return result.IsNeedToReset ? null : result.Data;
+        }
+        catch (Exception exception)
+        {
+            log.Error("Cannot migrate save file. Exception: " + exception.Message);
+            return null;
+        }
+    }
+
+    private void Write(string data)
+    {
+        var key = HMACSHA256.HashData(RandomNumberGenerator.GetBytes(64), Encoding.UTF8.GetBytes(data));
+        var isWritten = TryWrite(() =>
+        {
+            if (isRejectedFileUnkept)
+                KeepRejectedFile();
+            folder.WriteText(FileName, $$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}""");
+        });
+        if (isWritten)
+            log.Info("Save file written successfully");
+    }
+
+    /// <summary>A file that this version can't load may still be somebody's progress: it is never overwritten unkept.</summary>
+    private void KeepRejectedFile()
+    {
+        var copy = folder.PathOf("Progress.rejected.json");
+        for (var number = 2; File.Exists(copy); number++)
+            copy = folder.PathOf($"Progress.rejected-{number}.json");
+        if (File.Exists(PathToSaveFile))
+            File.Copy(PathToSaveFile, copy);
+        isRejectedFileUnkept = false;
+    }
+
+    private bool TryWrite(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Can't write save file. " + exception.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace Hollowmere;
+
+/// <summary>The player's choices. The file has the members in the order they are declared.</summary>
+public sealed class SettingsData
+{
+    public string SelectedLanguage { get; set; } = "";
+    public bool IsSoundsOn { get; set; } = true;
+    public bool IsMusicOn { get; set; } = true;
+    public bool IsVibrationOn { get; set; } = true;
+    public bool IsNotificationsEnable { get; set; }
+    public bool IsRateUsAvailable { get; set; } = true;
+    public ShopItemId SelectedSkinId { get; set; }
+    public List<ShopItemId> BoughtShopItemsIds { get; set; } = [];
+}
+
+/// <summary>Keeps the settings for the whole run. Whoever changes one asks for the write.</summary>
+public sealed class PlayerSettingsService(DataFolder folder, Log log)
+{
+    public const string FileName = "Settings.json";
+
+    public SettingsData SettingsData { get; set; } = new();
+    public string PathToSettingsFile => folder.PathOf(FileName);
+
+    public void Init()
+    {
+        SettingsData = Load() ?? new SettingsData();
+        if (!SettingsData.BoughtShopItemsIds.Contains(ShopItemId.None))
+            SettingsData.BoughtShopItemsIds.Add(ShopItemId.None);
+    }
+
+    public void SaveSettings()
+    {
+        try
+        {
+            folder.WriteText(FileName, SaveJson.Write(SettingsData));
+            log.Info("Settings file written successfully");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Can't write settings file. " + exception.Message);
+        }
+    }
+
+    private SettingsData? Load()
+    {
+        log.Info("Trying to load settings file");
+        if (!File.Exists(PathToSettingsFile))
+        {
+            log.Info("There is no settings file - creating empty one");
+            return null;
+        }
+
+        try
+        {
+            var tree = SaveJson.WithoutNulls(SaveJson.Parse(File.ReadAllText(PathToSettingsFile)));
+            var settings = SaveJson.Read<SettingsData>(tree);
+            log.Info("Settings file loaded");
+            return settings;
+        }
+        catch (Exception exception)
+        {
+            log.Error("Can't read settings file. " + exception.Message);
+            return null;
+        }
+    }
+}

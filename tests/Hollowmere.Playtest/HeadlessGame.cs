@@ -1,0 +1,95 @@
+namespace Hollowmere.Playtest;
+
+/// <summary>The real game on a stepped clock, with its log at hand. It can be closed, dropped and started again.</summary>
+public class HeadlessGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly bool ownsFolder;
+    private int starts;
+
+    /// <param name="dataFolder">Null for a temporary folder that goes with the game.</param>
+    public HeadlessGame(int seed = 1, string? dataFolder = null)
+    {
+        ownsFolder = dataFolder == null;
+        dataFolder ??= Directory.CreateTempSubdirectory("hollowmere-").FullName;
+        Options = new HostOptions(new DataFolder(dataFolder)) { Seed = seed, Clock = Clock };
+        Options.Log.Written += (level, message) => LogLines.Add((level, message));
+    }
+
+    /// <summary>What the next start uses.</summary>
+    public HostOptions Options { get; set; }
+
+    public SteppedClock Clock { get; } = new();
+    public List<(LogLevel Level, string Message)> LogLines { get; } = [];
+    public GameHost Host { get; private set; } = null!;
+
+    /// <summary>Seconds played over all starts.</summary>
+    public double Seconds { get; private set; }
+
+    public Stage Stage => Host.Stage;
+    public GameplayEcsController Level => Host.Level ?? throw new InvalidOperationException("The level isn't running");
+    public World World => Level.World;
+    public SaveData Save => Service<GameDataProvider>.Get().SaveData;
+    public RuntimeData Runtime => Service<GameDataProvider>.Get().RuntimeData;
+    public StaticData StaticData => Service<GameDataProvider>.Get().StaticData;
+    public IEnumerable<string> Errors => Logged(LogLevel.Error);
+    public IEnumerable<string> Warnings => Logged(LogLevel.Warning);
+
+    /// <summary>Starts the program, without running a frame. A game that was running is dropped, as in a crash.</summary>
+    public void Launch() => Host = new GameHost(Options with { Seed = Options.Seed + 7919 * starts++ });
+
+    /// <summary>Launches, and runs until the level has played its first frame.</summary>
+    public void Start()
+    {
+        Launch();
+        RunUntil(() => Host.Level != null);
+    }
+
+    /// <summary>Closes the game properly and starts it again.</summary>
+    public void Restart()
+    {
+        Host.Quit();
+        Start();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Now += TimeSpan.FromSeconds(FrameTime);
+            Seconds += FrameTime;
+            Host.Step(FrameTime);
+        }
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    public void RunUntil(Func<bool> condition, float timeout = 30f)
+    {
+        for (var end = Seconds + timeout; !condition(); Step())
+        {
+            if (Seconds > end)
+                throw new TimeoutException($"Still waiting after {timeout} s of play");
+        }
+    }
+
+    /// <summary>The first object of the level with a name, and then a path below it.</summary>
+    public SceneObject Find(string path)
+    {
+        var steps = path.Split('/', 2);
+        return Level.Object.SelfAndDescendants().FirstOrDefault(each => each.Name == steps[0])?.Find(steps.ElementAtOrDefault(1) ?? ".")
+            ?? throw new KeyNotFoundException($"The level has no {path}");
+    }
+
+    public Entity EntityOf(string path) => Find(path).Get<EcsEntityGameObject>().Entity;
+
+    public void Dispose()
+    {
+        if (ownsFolder)
+            Directory.Delete(Options.DataFolder.Path, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    private IEnumerable<string> Logged(LogLevel level) => LogLines.Where(line => line.Level == level).Select(line => line.Message);
+}
