@@ -12,11 +12,11 @@ public sealed class StaticData : Asset
     // public required AudioData Audio { get; init; }
     // public required HumanAnimationsData HumanAnimations { get; init; }
     // public required FactoriesAnimationsData FactoriesAnimations { get; init; }
-    // public required EconomicsData Economics { get; init; }
-    // public required ItemsData Items { get; init; }
-    // public required EquipmentData Equipment { get; init; }
-    // public required CraftingRecipesData CraftingRecipesData { get; init; }
-    // public required PlacesData Places { get; init; }
+    public required EconomicsData Economics { get; init; }
+    public required ItemsData Items { get; init; }
+    public required EquipmentData Equipment { get; init; }
+    public required CraftingRecipesData CraftingRecipesData { get; init; }
+    public required PlacesData Places { get; init; }
     // public required TutorialsData Tutorials { get; init; }
     public required VisualData Visual { get; init; }
     // public required HeroSkinsData HeroSkins { get; init; }
@@ -37,10 +37,10 @@ public sealed class StaticData : Asset
         // Audio.Init();
         // HumanAnimations.Init();
         // FactoriesAnimations.Init();
-        // Items.Init();
-        // Equipment.Init();
-        // CraftingRecipesData.Init();
-        // Economics.Init();
+        Items.Init();
+        Equipment.Init();
+        CraftingRecipesData.Init();
+        Economics.Init();
         // HeroSkins.Init();
         // Shop.Init();
     }
