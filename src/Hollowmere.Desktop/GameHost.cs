@@ -26,19 +26,21 @@ public sealed class GameHost
             options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly], options.ContentOverrides);
         Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);
         Stage.Screen.Size = options.ScreenSize;
-        // services: put the stand-ins into Stage.Platform
-
+        Outside = new LocalServices(Stage);
         Stage.Instantiate(content.LoadScene("Startup"));
     }
 
     public Stage Stage { get; }
+
+    /// <summary>The stand-ins for the outside services.</summary>
+    public LocalServices Outside { get; }
 
     /// <summary>The running level; null during the start-up.</summary>
     public GameplayEcsController? Level => Stage.Enabled<GameplayEcsController>().First is { IsInitied: true } level ? level : null;
 
     public void Step(float seconds)
     {
-        // services: the stand-ins deliver their callbacks
+        Outside.Deliver();
         Stage.Step(seconds);
     }
 

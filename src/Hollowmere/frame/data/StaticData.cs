@@ -9,7 +9,7 @@ public sealed class StaticData : Asset
     public required UiData Ui { get; init; }
     // public required InputData Input { get; init; }
     // public required AnimationsParametersData AnimationsParameters { get; init; }
-    // public required AudioData Audio { get; init; }
+    public required AudioData Audio { get; init; }
     // public required HumanAnimationsData HumanAnimations { get; init; }
     // public required FactoriesAnimationsData FactoriesAnimations { get; init; }
     public required EconomicsData Economics { get; init; }
@@ -34,7 +34,7 @@ public sealed class StaticData : Asset
         EasingCurves.Init();
         PrefabsLookup.Init();
         // AnimationsParameters.Init();
-        // Audio.Init();
+        Audio.Init();
         // HumanAnimations.Init();
         // FactoriesAnimations.Init();
         Items.Init();

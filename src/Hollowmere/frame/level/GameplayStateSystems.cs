@@ -163,11 +163,11 @@ public static class GameplayStateSystems
         // .OneFrame<UnlockedEvent>()
 
         // Sound
-        // .Add<SoundSystem>()
-        // .OneFrame<PlaySoundRequest>()
-        // .OneFrame<PlayUiSoundRequest>()
-        // .OneFrame<StopSoundRequest>()
-        // .Add<MusicAndAmbientSystem>()
+        .Add<SoundSystem>()
+        .OneFrame<PlaySoundRequest>()
+        .OneFrame<PlayUiSoundRequest>()
+        .OneFrame<StopSoundRequest>()
+        .Add<MusicAndAmbientSystem>()
 
         // Closing the frame
         // .Add<LockedByNarrativeSystem>()
@@ -178,10 +178,10 @@ public static class GameplayStateSystems
         // .OneFrame<AnimationEvent>()
         .Add<ChangeGameplayStateSystem>()
         .OneFrame<ChangeGameplayStateEvent>()
-        // .OneFrame<ReceivedRewardedAdsEvent>()
-        // .OneFrame<NoRewardedAdsAvailableEvent>()
+        .OneFrame<ReceivedRewardedAdsEvent>()
+        .OneFrame<NoRewardedAdsAvailableEvent>()
         // .Add<AdsSystem>()
-        // .OneFrame<RequestRewardedAdsEvent>()
+        .OneFrame<RequestRewardedAdsEvent>()
         // .Add<AutoSaveProgressSystem>()
         ;
 

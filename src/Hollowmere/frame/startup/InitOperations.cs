@@ -17,6 +17,19 @@ public sealed class InitEngineDefaults(Stage stage) : IInitOperation
     }
 }
 
+/// <summary>Gives analytics a moment to get ready, so that the first events are not lost.</summary>
+public sealed class WaitForAnalyticsReady(Stage stage) : IInitOperation
+{
+    private const float MaxWaitSeconds = 1f;
+
+    private AppAnalyticsProvider provider = null!;
+    private float startTime;
+
+    public bool IsFinished => provider.IsReady || stage.Time.RealTimeSinceStartup - startTime >= MaxWaitSeconds;
+
+    public void Execute() => (provider, startTime) = (stage.Find<AppAnalyticsProvider>(), stage.Time.RealTimeSinceStartup);
+}
+
 public sealed class InitData(Stage stage, StaticData staticData) : IInitOperation
 {
     public void Execute()

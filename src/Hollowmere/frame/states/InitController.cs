@@ -17,7 +17,7 @@ public sealed class InitController(GameController gameController, StaticData sta
     private IInitOperation[] CreateInitOperationsSequence() =>
     [
         new InitEngineDefaults(Stage),
-        // new WaitForAnalyticsReady(Stage),
+        new WaitForAnalyticsReady(Stage),
 
         new InitServices(Stage),
         // new InitTitleScreen(Stage),

@@ -30,16 +30,6 @@ public sealed class MusicPlaylist : Asset
 {
     [Shorthand]
     public MusicTrack[] MusicTracks { get; init; } = [];
-
-    public void PlayRandomTrack(AudioSource source)
-    {
-        if (MusicTracks.Length == 0)
-            return;
-        var track = source.Stage.Random.Pick(MusicTracks);
-        source.Clip = source.Stage.Content.Load<AudioClip>(track.AssetPath);
-        source.Volume = track.Volume;
-        source.Play();
-    }
 }
 
 public sealed class MusicTrack

@@ -37,15 +37,21 @@ public sealed class Sound
 
     public float MaxPitchComboDelay { get; init; }
 
-    /// <summary>The first source that plays something less important. A regular sound never cuts another off.</summary>
-    public int FindSourceToTakeOver(ReadOnlySpan<AudioSource> sources)
+    /// <summary>
+    /// The first silent channel, or else the first that plays something less important. A regular sound never cuts
+    /// another off.
+    /// </summary>
+    public SoundChannel? ChooseChannel(SoundChannel[] channels)
     {
-        for (var i = 0; i < sources.Length && Priority != SoundChannelPriority.Regular; i++)
+        SoundChannel? lessImportant = null;
+        foreach (var channel in channels)
         {
-            if (sources[i].Priority > (int)Priority)
-                return i;
+            if (!channel.AudioSource.IsPlaying)
+                return channel;
+            if (channel.AudioSource.Priority > (int)Priority)
+                lessImportant ??= channel;
         }
 
-        return -1;
+        return Priority == SoundChannelPriority.Regular ? null : lessImportant;
     }
 }

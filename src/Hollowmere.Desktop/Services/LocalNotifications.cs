@@ -1,0 +1,27 @@
+namespace Hollowmere.Desktop;
+
+/// <summary>Lists the pending reminders in a file. Nothing ever shows them.</summary>
+public sealed class LocalNotifications(ServiceFile file) : ILocalNotifications
+{
+    private readonly List<NotificationChannel> channels = [];
+    private readonly List<LocalNotification> pending = [];
+
+    public string? LastIntent => null;
+
+    public void RegisterChannel(NotificationChannel channel) => channels.Add(channel);
+
+    public int Send(LocalNotification notification)
+    {
+        pending.Add(notification);
+        Write();
+        return pending.Count;
+    }
+
+    public void CancelAll()
+    {
+        pending.Clear();
+        Write();
+    }
+
+    private void Write() => file.Write(new { Channels = channels, Pending = pending });
+}

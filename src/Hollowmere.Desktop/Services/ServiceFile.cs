@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>A stand-in's file in the data folder. Trouble with it is logged and never stops the game.</summary>
+public sealed class ServiceFile(DataFolder folder, string name, Log log)
+{
+    private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
+
+    private bool hasFailedToWrite;
+
+    public FileInfo Info { get; } = new(folder.PathOf(name));
+
+    /// <summary>The members of the JSON object in the file, as texts; null if it is absent or broken.</summary>
+    public Dictionary<string, string>? ReadTexts()
+    {
+        if (!File.Exists(Info.FullName))
+            return null;
+        try
+        {
+            var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(Info.FullName))
+                ?? throw new JsonException("Expected an object.");
+            return members.ToDictionary(member => member.Key, member => member.Value.ToString());
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException || IsDiskFault(exception))
+        {
+            log.Warning($"Can't read {name}. {exception.Message}");
+            return null;
+        }
+    }
+
+    public void Write<T>(T value) => TryWriting(() => folder.WriteText(name, JsonSerializer.Serialize(value, Readable)));
+
+    /// <summary>Adds a line. A full file is first moved aside, in place of the one moved aside before.</summary>
+    public void AppendLine(string line, int maxBytes) => TryWriting(() =>
+    {
+        Directory.CreateDirectory(folder.Path);
+        Info.Refresh();
+        if (Info.Exists && Info.Length + line.Length >= maxBytes)
+            File.Move(Info.FullName, Path.ChangeExtension(Info.FullName, ".old" + Info.Extension), overwrite: true);
+        File.AppendAllText(Info.FullName, line + '\n');
+    });
+
+    private static bool IsDiskFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private void TryWriting(Action write)
+    {
+        try
+        {
+            write();
+            hasFailedToWrite = false;
+        }
+        catch (Exception exception) when (IsDiskFault(exception))
+        {
+            if (!hasFailedToWrite)
+                log.Warning($"Can't write {name}. {exception.Message}");
+            hasFailedToWrite = true;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Hollowmere;
+
+/// <summary>An object that is paid for by watching a number of rewarded videos.</summary>
+public struct AdsContainer
+{
+    public int AdsCount;
+    public int CurrentAdsCount;
+}
+
+public sealed class AdsContainerProvider : EcsComponentProvider<AdsContainer>;

@@ -1,0 +1,11 @@
+namespace Hollowmere;
+
+public sealed class MusicAndAmbientSystem(StaticData staticData, MusicService music, AmbientService ambient)
+    : IInitSystem
+{
+    public void Init()
+    {
+        music.LoadAndPlayRandomTrackFromPlaylist(staticData.Audio.MusicPlaylist);
+        ambient.LoadAndPlayRandomTrackFromPlaylist(staticData.Audio.AmbientPlaylist);
+    }
+}
