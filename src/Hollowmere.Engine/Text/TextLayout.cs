@@ -65,7 +65,8 @@ internal sealed class TextLayout
             (start, width) = (end, WidthOf(end, i + 1));
         }
 
-        AddLine(start, graphemes.Count);
+        if (start < graphemes.Count || Lines.Count == 0)
+            AddLine(start, graphemes.Count);
     }
 
     private void AddLine(int start, int end)
