@@ -11,6 +11,7 @@ public sealed class Portrait : Behaviour
     public Vector2? Size { get; set; }
     public float? Scale { get; set; }
     public Anchor? Anchor { get; set; }
+    public Insets? Margin { get; set; }
 
     protected override void OnEnable() => Follow();
 
@@ -24,6 +25,8 @@ public sealed class Portrait : Behaviour
             (At, Rect.AnchoredPosition) = (Rect.AnchoredPosition, at);
         if (Anchor is { } anchor)
             (Anchor, Rect.Anchor) = (Rect.Anchor, anchor);
+        if (Margin is { } margin)
+            (Margin, Rect.Margin) = (Rect.Margin, margin);
         if (Size is { } size)
             (Size, Rect.Size) = (Rect.Size, size);
         if (Scale is { } scale)
