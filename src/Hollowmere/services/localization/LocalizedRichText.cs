@@ -1,0 +1,48 @@
+namespace Hollowmere;
+
+/// <summary>Keeps the label beside it in the current language.</summary>
+public abstract class LocalizedRichText : Behaviour
+{
+    private LocalizationService? localization;
+
+    [FromObject] public Label Label { get; init; } = null!;
+
+    [Shorthand]
+    public string LocalizationKey
+    {
+        get;
+        set
+        {
+            field = value;
+            Localize();
+        }
+    } = "";
+
+    /// <summary>The name of a look; the label's own unless given.</summary>
+    public string? FontAttribute { get; set; }
+
+    protected override void OnEnable()
+    {
+        localization = Service<LocalizationService>.Get(canBeNull: true);
+        localization?.Sheet.LanguageChanged += Localize;
+        Localize();
+    }
+
+    protected override void OnDisable()
+    {
+        localization?.Sheet.LanguageChanged -= Localize;
+        localization = null;
+    }
+
+    private void Localize()
+    {
+        if (localization == null || LocalizationKey.Length == 0)
+            return;
+        Label.Text = localization.Localize(LocalizationKey);
+        localization.CachedFontData?.Apply(Label, FontAttribute ??= Label.Look?.AssetName ?? FontAttributeId.Default);
+    }
+}
+
+public sealed class LocalizedUiText : LocalizedRichText;
+
+public sealed class LocalizedWorldText : LocalizedRichText;
