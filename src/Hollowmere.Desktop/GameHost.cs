@@ -5,6 +5,7 @@ public sealed record HostOptions(DataFolder DataFolder)
 {
     public int Seed { get; init; }
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
+    public SystemLanguage Language { get; init; } = new("en");
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public Log Log { get; init; } = new();
     public string ContentFolder { get; init; } = ShippedContent.Folder;
@@ -25,6 +26,7 @@ public sealed class GameHost
         var content = new ContentLibrary(
             options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly], options.ContentOverrides);
         Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);
+        Stage.Platform.Add(options.Language);
         Stage.Screen.Size = options.ScreenSize;
         Outside = new LocalServices(Stage);
         Stage.Instantiate(content.LoadScene("Startup"));

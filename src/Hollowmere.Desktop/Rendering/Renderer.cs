@@ -70,7 +70,7 @@ public sealed class Renderer
             scene.Clear(smooth?.Handle ?? framebuffer, Size, Color.Black);
         else
             scene.DrawWorld(view, smooth?.Handle ?? framebuffer, Size);
-        ui.Draw(new UiFrame(), view.ToClip, Size);
+        ui.Draw(stage.Ui.Draw(camera), view.ToClip, Size);
         smooth?.ResolveInto(framebuffer);
     }
 }

@@ -44,7 +44,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     {
         if (!IsInitied)
             return;
-        // HUD, then screens: SetWorld(null) and shut down
+        DetachInterface();
 
         Service<CoroutineService>.Get().StopAllRoutines();
         // collisions and animation services: Shutdown
@@ -79,13 +79,34 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
 
     private void AttachServices()
     {
-        // UiService.EnableAllScreens
+        Service<UiService>.Get().EnableAllScreens();
 
         // ShopService.Init(World)
 
         // CollisionsService.Init(World), AnimationService.Init(World)
 
-        // screens, HUD, world-space UI
+        AttachInterface();
+    }
+
+    private void AttachInterface()
+    {
+        var (screens, hud) = (Service<UiService>.Get(), Service<HudService>.Get());
+        screens.SetWorld(World);
+        screens.InitAllScreens(data.StaticData, data.RuntimeData, SceneData, data.SaveData);
+        screens.DisableAllScreens();
+        hud.SetWorld(World);
+        hud.InitHudElements(data.StaticData, data.RuntimeData, SceneData, data.SaveData);
+        Service<WorldSpaceUiService>.Get().Init(World);
+    }
+
+    private static void DetachInterface()
+    {
+        var (screens, hud) = (Service<UiService>.Get(), Service<HudService>.Get());
+        hud.SetWorld(null);
+        hud.ShutdownHudElements();
+        screens.SetWorld(null);
+        screens.Shutdown();
+        Service<WorldSpaceUiService>.Get().Shutdown();
     }
 
     /// <summary>Everything that a system's constructor can ask for, besides the world.</summary>

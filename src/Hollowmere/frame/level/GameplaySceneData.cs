@@ -5,7 +5,7 @@ public sealed class GameplaySceneData : Behaviour
 {
     public PoolsRootsData PoolsRootsData { get; private set; } = null!;
     public PoolCapacitiesProvider PoolCapacitiesProvider { get; private set; } = null!;
-    // public JoystickUi JoystickUi { get; private set; } = null!;
+    public JoystickUi JoystickUi { get; private set; } = null!;
 
     // public LevelDataProvider LevelDataProvider { get; private set; } = null!;
     // public NarrativeData Narrative { get; private set; } = null!;
@@ -14,7 +14,7 @@ public sealed class GameplaySceneData : Behaviour
     {
         PoolsRootsData = new PoolsRootsData(Root("Level"), Root("Pools"));
         PoolCapacitiesProvider = Stage.Find<PoolCapacitiesProvider>();
-        // JoystickUi = Stage.Find<JoystickUi>();
+        JoystickUi = Stage.Find<JoystickUi>();
 
         // LevelDataProvider = Stage.Find<LevelDataProvider>();
         // Narrative = Stage.Find<NarrativeData>();

@@ -15,7 +15,7 @@ public static class GameplayStateSystems
         // .Add<GameplayInputSystem>()
         // .Add<PlayerInputSystem>()
         // .Add<JoystickUiSystem>()
-        // .OneFrame<ShowJoystickUiRequest>()
+        .OneFrame<ShowJoystickUiRequest>()
 
         // Loading and the hero
         // .Add<SaveAndLoadProgressSystem>()
@@ -116,14 +116,14 @@ public static class GameplayStateSystems
         // .Add<OfflineRewardSystem>()
 
         // The interface
-        // .Add<UiFlowSystem>()
+        .Add<UiFlowSystem>()
         // .Add<WidgetsUiSystem>()
         // .Add<AnalyticsSystem>()
         // .Add<NavigationSystem>()
         // .Add<ItemsStorageStateTitleSystem>()
         // .Add<HintsSystem>()
-        // .Add<MiniAnnouncerSystem>()
-        // .OneFrame<MiniAnnouncerCreateRequest>()
+        .Add<MiniAnnouncerSystem>()
+        .OneFrame<MiniAnnouncerCreateRequest>()
 
         // Looks
         // .Add<ItemsApproachedEffectSystem>()
@@ -183,7 +183,8 @@ public static class GameplayStateSystems
         // .Add<AdsSystem>()
         .OneFrame<RequestRewardedAdsEvent>()
         // .Add<AutoSaveProgressSystem>()
-        ;
+
+        .OneFrame<UiClickEvent>();
 
     public static Pipeline FillFixedUpdateSystems(Pipeline pipeline) => pipeline
         // .Add<LinearXZVelocitySystem>()

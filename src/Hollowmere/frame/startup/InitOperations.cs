@@ -30,6 +30,21 @@ public sealed class WaitForAnalyticsReady(Stage stage) : IInitOperation
     public void Execute() => (provider, startTime) = (stage.Find<AppAnalyticsProvider>(), stage.Time.RealTimeSinceStartup);
 }
 
+public sealed class InitTitleScreen(Stage stage) : IInitOperation
+{
+    private float showEndTime;
+
+    public bool IsFinished => stage.Time.RealTimeSinceStartup >= showEndTime;
+
+    public void Execute()
+    {
+        var title = stage.Find<TitleScreen>();
+        title.Object.SetActive(true);
+        showEndTime = stage.Time.RealTimeSinceStartup + title.Show();
+        title.UpdateProgress(0f);
+    }
+}
+
 public sealed class InitData(Stage stage, StaticData staticData) : IInitOperation
 {
     public void Execute()

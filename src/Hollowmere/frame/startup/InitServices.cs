@@ -15,7 +15,7 @@ public sealed class InitServices(Stage stage) : IInitOperation
         Register(new GameDataProvider(stage.Time));
         Register(settings, service => service.Init());
         Register(new SaveDataService(stage.DataFolder, stage.Clock, stage.Log), service => service.Init());
-        // FromScene<LocalizationService>(service => service.Init());
+        FromScene<LocalizationService>(service => service.Init());
         FromScene<NotificationService>(service => service.Init(settings));
         FromScene<RateUsService>(service => service.Init(settings));
         // Register(new CollisionsService());
@@ -25,10 +25,9 @@ public sealed class InitServices(Stage stage) : IInitOperation
         FromScene<AmbientService>();
         FromScene<VibrationService>(service => service.Init());
         // FromScene<ShopService>();
-        // FromScene<UiService>();
-        // FromScene<HudService>();
-        // FromScene<WorldSpaceUiService>();
-        // Service<UiService>.Get().Init();
+        FromScene<UiService>();
+        FromScene<HudService>();
+        FromScene<WorldSpaceUiService>();
     }
 
     private void FromScene<T>(Action<T>? init = null) where T : class => Register(stage.Find<T>(), init);

@@ -7,6 +7,8 @@ public sealed class GameplayController(GameController gameController) : GameStat
 
     private SceneObject? level;
 
+    private TitleScreen? Title => Stage.Enabled<TitleScreen>().First;
+
     public override IEnumerable<Wait> OnEnter()
     {
         var data = Service<GameDataProvider>.Get();
@@ -20,7 +22,8 @@ public sealed class GameplayController(GameController gameController) : GameStat
         level = Stage.Instantiate(scene);
         Stage.Time.MarkLevelLoaded();
         ShowProgress(1f);
-        // title: hide, destroy after 1.1 x its duration
+        if (Title is { } title)
+            Stage.Tweens.Sequence(title.Object).AppendInterval(title.Hide() * 1.1f).OnComplete(title.Object.Destroy);
         yield return Wait.Frame;
     }
 
@@ -30,8 +33,5 @@ public sealed class GameplayController(GameController gameController) : GameStat
         yield return Wait.Frame;
     }
 
-    private void ShowProgress(float loaded)
-    {
-        // title?.UpdateProgress(loaded * 0.75f + 0.25f);
-    }
+    private void ShowProgress(float loaded) => Title?.UpdateProgress(loaded * 0.75f + 0.25f);
 }

@@ -20,7 +20,7 @@ public sealed class InitController(GameController gameController, StaticData sta
         new WaitForAnalyticsReady(Stage),
 
         new InitServices(Stage),
-        // new InitTitleScreen(Stage),
+        new InitTitleScreen(Stage),
 
         new InitData(Stage, staticData),
         new InitTweening(Stage),
