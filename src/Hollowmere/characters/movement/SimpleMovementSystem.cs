@@ -1,0 +1,17 @@
+namespace Hollowmere;
+
+public sealed class SimpleMovementSystem(World world, GameTime time) : IRunSystem
+{
+    private readonly Filter movers = world.Filter<Movable, SimpleMovement>();
+
+    public void Run()
+    {
+        foreach (var mover in movers)
+        {
+            ref var movable = ref mover.Get<Movable>();
+            ref var movement = ref mover.Get<SimpleMovement>();
+            movable.ActualSpeed = movement.Rigidbody.Velocity.Length();
+            movement.Rigidbody.Steer(movement.Direction, movable.ResultSpeed, movable.ResultRotationSpeed * time.FixedDelta);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Hollowmere;
+
+public enum CustomerTradingState
+{
+    None = 0,
+    StartTrading = 1,
+    MovingToMarketStall = 2,
+    WaitingItems = 3,
+    PaysForItems = 4,
+    GettingOut = 5,
+}
+
+/// <summary>A villager on foot: one of the crowd until given an order, and then on the way to a stall.</summary>
+public struct Customer
+{
+    public const int NoSlot = -1;
+
+    [FromObject] public SceneObject Transform;
+    [FromObject] public NavMeshAgent NavMeshAgent;
+
+    /// <summary>The speed factor while strolling.</summary>
+    public float SpeedDownMultiplier;
+
+    public int MinCustomerQueuePriority;
+    public int MaxCustomerQueuePriority;
+    public int OrderFinishedQueuePriority;
+
+    /// <summary>Priority points lost for each unit of distance to the destination.</summary>
+    public float CustomerDistancePriorityFactor;
+
+    public float UpdatePriorityCooldown;
+    public CustomerTradingState TradingState;
+    public ItemType CollectingItemType;
+    public Entity CurrentMarketStallEntity;
+    public int MarketStallSlotIndex;
+    public float CurrentUpdatePriorityCooldown;
+
+    /// <summary>Authored as the time that paying takes, and counted down.</summary>
+    public float CurrentPayingTime;
+
+    public int CurrentOrderCost;
+
+    public readonly float DistanceToDestination => Vector3.Distance(Transform.Position, NavMeshAgent.Destination);
+}
+
+public sealed class CustomerProvider : EcsComponentProvider<Customer>
+{
+    public override void Prepare(EcsEntityGameObject owner) => Component.MarketStallSlotIndex = Customer.NoSlot;
+}
+
+/// <summary>The customer strolls freely and may be given an order.</summary>
+public struct WalkingAround;
+
+/// <summary>The customer has been given an order.</summary>
+public struct Trading;
+
+/// <summary>A customer who came by car, and orders whatever the zones' limits say.</summary>
+public struct OverLimit
+{
+    public int ItemsMinCount;
+    public int ItemsMaxCount;
+}
+
+public struct LinkedCarEntity
+{
+    public Entity CustomersCarEntity;
+}
+
+/// <summary>On a parking place or a spot at the fountain while somebody holds it.</summary>
+public struct Occupied;

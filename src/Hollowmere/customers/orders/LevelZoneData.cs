@@ -1,0 +1,69 @@
+namespace Hollowmere;
+
+/// <summary>A strip of the promenade, and what its customers order.</summary>
+public sealed class LevelZoneData : Asset, IContentLoaded
+{
+    private readonly Dictionary<int, ShortOrderItemData> specialOrdersById = [];
+    private readonly Dictionary<ItemType, LevelZoneItemData> presentedItemsByType = [];
+
+    public required string ZoneId { get; init; }
+    public int ZoneIdHash { get; private set; }
+
+    /// <summary>What random orders are drawn from.</summary>
+    public LevelZoneItemData[] PresentedItems { get; init; } = [];
+
+    public SpecialOrderData[] SpecialOrders { get; init; } = [];
+    public SequenceOrderData[] SequenceOrders { get; init; } = [];
+
+    /// <summary>With this many customers queuing in the zone, only special orders start.</summary>
+    public int CustomersLimit { get; init; }
+
+    public float MinX { get; init; }
+    public float MaxX { get; init; }
+
+    public bool TryGetSpecialOrder(int idHash, out ShortOrderItemData order) =>
+        specialOrdersById.TryGetValue(idHash, out order);
+
+    /// <summary>All zeros for a type that the zone doesn't present.</summary>
+    public LevelZoneItemData GetPresentedItemByItemType(ItemType type) => presentedItemsByType.GetValueOrDefault(type);
+
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        ZoneIdHash = (ZoneId ?? "").ToIdHash();
+        if (!SpecialOrders.All(order => specialOrdersById.TryAdd((order.SpecialOrderId ?? "").ToIdHash(), order.OrderItem)))
+            binder.Error(node, "two special orders have the same id");
+        if (!PresentedItems.All(item => presentedItemsByType.TryAdd(item.ItemType, item)))
+            binder.Error(node, "an item type is presented twice");
+    }
+}
+
+public struct LevelZoneItemData
+{
+    public required ItemType ItemType;
+    public int Weight;
+    public int MinCount;
+    public int MaxCount;
+
+    /// <summary>With this many customers queuing for the item, no random order asks for it.</summary>
+    public int BaseQueueLimit;
+}
+
+public struct ShortOrderItemData
+{
+    public required ItemType ItemType;
+    public required int Count;
+}
+
+public struct SpecialOrderData
+{
+    public required string SpecialOrderId;
+    public required ShortOrderItemData OrderItem;
+}
+
+public struct SequenceOrderData
+{
+    /// <summary>No later order of the zone starts until this one is paid.</summary>
+    public bool IsBlocker;
+
+    public required ShortOrderItemData OrderItem;
+}
