@@ -7,10 +7,10 @@ public sealed class StaticData : Asset
     public required GameFlowData GameFlow { get; init; }
     public required PrefabsLookup PrefabsLookup { get; init; }
     public required UiData Ui { get; init; }
-    // public required InputData Input { get; init; }
-    // public required AnimationsParametersData AnimationsParameters { get; init; }
+    public required InputData Input { get; init; }
+    public required AnimationsParametersData AnimationsParameters { get; init; }
     public required AudioData Audio { get; init; }
-    // public required HumanAnimationsData HumanAnimations { get; init; }
+    public required HumanAnimationsData HumanAnimations { get; init; }
     // public required FactoriesAnimationsData FactoriesAnimations { get; init; }
     public required EconomicsData Economics { get; init; }
     public required ItemsData Items { get; init; }
@@ -19,7 +19,7 @@ public sealed class StaticData : Asset
     public required PlacesData Places { get; init; }
     // public required TutorialsData Tutorials { get; init; }
     public required VisualData Visual { get; init; }
-    // public required HeroSkinsData HeroSkins { get; init; }
+    public required HeroSkinsData HeroSkins { get; init; }
     public required MiniAnnouncerData MiniAnnouncerData { get; init; }
     // public required DialogBubbleData DialogBubbleData { get; init; }
     // public required BonusesData BonusesData { get; init; }
@@ -33,15 +33,11 @@ public sealed class StaticData : Asset
     {
         EasingCurves.Init();
         PrefabsLookup.Init();
-        // AnimationsParameters.Init();
         Audio.Init();
-        // HumanAnimations.Init();
-        // FactoriesAnimations.Init();
         Items.Init();
         Equipment.Init();
         CraftingRecipesData.Init();
         Economics.Init();
-        // HeroSkins.Init();
         // Shop.Init();
     }
 }

@@ -47,7 +47,8 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         DetachInterface();
 
         Service<CoroutineService>.Get().StopAllRoutines();
-        // collisions and animation services: Shutdown
+        Service<CollisionsService>.Get().Shutdown();
+        Service<AnimationService>.Get().Shutdown();
     }
 
     protected override void OnDestroy()
@@ -83,7 +84,8 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
 
         // ShopService.Init(World)
 
-        // CollisionsService.Init(World), AnimationService.Init(World)
+        Service<CollisionsService>.Get().Init(World);
+        Service<AnimationService>.Get().Init(World);
 
         AttachInterface();
     }

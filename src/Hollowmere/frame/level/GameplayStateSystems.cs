@@ -22,11 +22,11 @@ public static class GameplayStateSystems
         // .Add<SandboxSystem>()
         .Add<DelayedExecutionSystem>()
         // .Add<ExtraItemsCleanupSystem>()
-        // .Add<WaypointsMovementSystem>()
+        .Add<WaypointsMovementSystem>()
         // .Add<StartCurrencySystem>()
         // .Add<HeroSystem>()
-        // .Add<FollowingTargetCameraSystem>()
-        // .OneFrame<ChangeCameraTargetRequest>()
+        .Add<FollowingTargetCameraSystem>()
+        .OneFrame<ChangeCameraTargetRequest>()
 
         // Goods and their makers
         // .Add<ItemsSystem>()
@@ -66,7 +66,6 @@ public static class GameplayStateSystems
 
         // Piles and machines
         // .Add<ItemsGroupSystem>()
-        // .Add<MachineAnimationSystem>()
         // .Add<MachineActivationGatewaySystem>()
         // .Add<PayParkingStationSystem>()
         // .Add<VendingMachineSystem>()
@@ -106,8 +105,8 @@ public static class GameplayStateSystems
         // .Add<CustomersSpeedSystem>()
         // .Add<CustomersCarsSpeedSystem>()
         // .Add<EquipmentItemSpeedModifierSystem>()
-        // .Add<SpeedModifiableSystem>()
-        // .Add<NavMeshAgentSpeedUpdateSystem>()
+        .Add<SpeedModifiableSystem>()
+        .Add<NavMeshAgentSpeedUpdateSystem>()
 
         // The story
         // .OneFrame<SpecialOrderRequest>()
@@ -128,21 +127,21 @@ public static class GameplayStateSystems
         // Looks
         // .Add<ItemsApproachedEffectSystem>()
         // .Add<HeroSkinsSystem>()
-        // .Add<VisualReplacementSystem>()
+        .Add<VisualReplacementSystem>()
         // .Add<VisualOpenableSystem>()
-        // .Add<AnimationWithOffsetSystem>()
+        .Add<AnimationWithOffsetSystem>()
         // .Add<HumanAnimationSystem>()
         // .Add<FactoryAnimationSystem>()
-        // .Add<BounceSystem>()
-        // .Add<GlowEffectSystem>()
+        .Add<BounceSystem>()
+        .Add<GlowEffectSystem>()
 
         // The frame's events end here
-        // .OneFrame<PathFinishedEvent>()
+        .OneFrame<PathFinishedEvent>()
         // .OneFrame<ItemMovementFinishedEvent>()
         // .OneFrame<ItemsContainerChangedEvent>()
         // .OneFrame<ItemsContainerLimitChangedEvent>()
         // .OneFrame<NoItemsReceivedEvent>()
-        // .OneFrame<OrderCompletedEvent>()
+        .OneFrame<OrderCompletedEvent>()
         // .OneFrame<BoughtEvent>()
         // .OneFrame<ResetPriceEvent>()
         // .OneFrame<UpdateObjectAfterRecoveryEvent>()
@@ -150,7 +149,7 @@ public static class GameplayStateSystems
         // .OneFrame<MissingEquipmentEvent>()
         // .OneFrame<NotEnoughItemsEvent>()
         // .OneFrame<UpUpgradeObjectEvent>()
-        // .OneFrame<ChangeHeroSkinEvent>()
+        .OneFrame<ChangeHeroSkinEvent>()
         // .OneFrame<ReceivedGiftClaimEvent>()
         // .OneFrame<UpdateEquipmentItemsEvent>()
 
@@ -174,8 +173,8 @@ public static class GameplayStateSystems
         // .Add<AvailableItemsSystem>()
         // .Add<TemporaryBlockedSystem>()
         .Add<DestroySystem>()
-        // .OneFramePhysicsEvents()
-        // .OneFrame<AnimationEvent>()
+        .OneFramePhysicsEvents()
+        .OneFrame<AnimationEvent>()
         .Add<ChangeGameplayStateSystem>()
         .OneFrame<ChangeGameplayStateEvent>()
         .OneFrame<ReceivedRewardedAdsEvent>()
@@ -187,9 +186,9 @@ public static class GameplayStateSystems
         .OneFrame<UiClickEvent>();
 
     public static Pipeline FillFixedUpdateSystems(Pipeline pipeline) => pipeline
-        // .Add<LinearXZVelocitySystem>()
-        // .Add<LinearRigidbodyRotationSystem>()
-        // .Add<SimpleMovementSystem>()
+        .Add<LinearXZVelocitySystem>()
+        .Add<LinearRigidbodyRotationSystem>()
+        .Add<SimpleMovementSystem>()
         // .Add<MachineMovementSystem>()
         ;
 }

@@ -18,8 +18,8 @@ public sealed class InitServices(Stage stage) : IInitOperation
         FromScene<LocalizationService>(service => service.Init());
         FromScene<NotificationService>(service => service.Init(settings));
         FromScene<RateUsService>(service => service.Init(settings));
-        // Register(new CollisionsService());
-        // Register(new AnimationService());
+        Register(new CollisionsService());
+        Register(new AnimationService());
         FromScene<SoundService>(service => service.Init());
         FromScene<MusicService>(service => service.Init());
         FromScene<AmbientService>();
