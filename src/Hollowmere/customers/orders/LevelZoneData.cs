@@ -21,8 +21,7 @@ public sealed class LevelZoneData : Asset, IContentLoaded
     public float MinX { get; init; }
     public float MaxX { get; init; }
 
-    public bool TryGetSpecialOrder(int idHash, out ShortOrderItemData order) =>
-        specialOrdersById.TryGetValue(idHash, out order);
+    public ShortOrderItemData? FindSpecialOrder(int idHash) => specialOrdersById.GetValueOrDefault(idHash);
 
     /// <summary>All zeros for a type that the zone doesn't present.</summary>
     public LevelZoneItemData GetPresentedItemByItemType(ItemType type) => presentedItemsByType.GetValueOrDefault(type);
@@ -46,12 +45,6 @@ public struct LevelZoneItemData
 
     /// <summary>With this many customers queuing for the item, no random order asks for it.</summary>
     public int BaseQueueLimit;
-}
-
-public struct ShortOrderItemData
-{
-    public required ItemType ItemType;
-    public required int Count;
 }
 
 public struct SpecialOrderData
