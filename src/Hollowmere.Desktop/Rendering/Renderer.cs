@@ -33,7 +33,7 @@ public sealed class Renderer
 
     public DrawStatistics Statistics { get; } = new();
 
-    private WindowSize Size => new((int)stage.Screen.Size.X, (int)stage.Screen.Size.Y);
+    private WindowSize Size => WindowSize.Of(stage.Screen);
 
     public void Draw() => Draw(WindowFramebuffer);
 

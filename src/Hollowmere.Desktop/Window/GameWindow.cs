@@ -1,6 +1,7 @@
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Svg.Skia;
 using static SDL.SDL3;
 
 namespace Hollowmere.Desktop;
@@ -12,6 +13,9 @@ public sealed class StartupException(string message) : Exception(message);
 public sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Hollowmere";
+    private const int IconSize = 128;
+
+    private static readonly string[] SoftwareDevices = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -34,14 +38,16 @@ public sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, WindowSize.Smallest, WindowSize.Smallest);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
-        var device = Gl.GetStringS(StringName.Renderer);
-        IsSoftware = ((string[])["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"]).Any(device.Contains);
+        Device = Gl.GetStringS(StringName.Renderer);
         if (!IsSoftware)
             SDL_GL_SetSwapInterval(1);
     }
 
+    /// <summary>The name of what does the drawing.</summary>
+    public string Device { get; }
+
     /// <summary>Whether the processor draws, for want of a graphics card.</summary>
-    public bool IsSoftware { get; }
+    public bool IsSoftware => SoftwareDevices.Any(Device.Contains);
 
     public WindowSize PixelSize
     {
@@ -77,8 +83,15 @@ public sealed unsafe class GameWindow : IDisposable
         return new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    public void SetIcon(SKBitmap icon)
+    public void SetIcon(string svg)
     {
+        using var document = SKSvg.CreateFromSvg(svg);
+        using var icon = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(icon);
+        canvas.Clear();
+        canvas.Scale(IconSize / document.Picture!.CullRect.Width);
+        canvas.DrawPicture(document.Picture);
+
         var surface = SDL_CreateSurfaceFrom(
             icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);

@@ -12,6 +12,8 @@ public readonly record struct WindowSize(int Width, int Height)
 
     public float Aspect => (float)Width / Height;
 
+    public static WindowSize Of(Display screen) => new((int)screen.Size.X, (int)screen.Size.Y);
+
     /// <summary>The command-line option "--size WxH".</summary>
     public static Option<WindowSize> CreateOption() => new("--size")
     {
@@ -26,6 +28,8 @@ public readonly record struct WindowSize(int Width, int Height)
             return default;
         },
     };
+
+    public Vector2 ToVector() => new(Width, Height);
 
     public override string ToString() => $"{Width}x{Height}";
 

@@ -7,7 +7,7 @@ public sealed class Photographer : IDisposable
 {
     public Photographer(Stage stage, Quality? quality = null)
     {
-        Window = GameWindow.OpenHidden(new WindowSize((int)stage.Screen.Size.X, (int)stage.Screen.Size.Y));
+        Window = GameWindow.OpenHidden(WindowSize.Of(stage.Screen));
         Renderer = new Renderer(Window, stage, quality ?? Quality.Fine);
     }
 

@@ -69,7 +69,7 @@ public sealed class Studio : IDisposable
     private ContactSheet StartSheet(WindowSize size, int views, float cellAspect)
     {
         var sheet = new ContactSheet(size, views * Frames, cellAspect);
-        stage.Screen.Size = new Vector2(sheet.CellSize.Width, sheet.CellSize.Height);
+        stage.Screen.Size = sheet.CellSize.ToVector();
         return sheet;
     }
 

@@ -1,0 +1,36 @@
+# Sourced by play.sh and test.sh: what the game needs from the system, as Debian names it.
+
+# OpenGL with a software fallback, the X libraries that SDL loads, and fonts for all 14 languages.
+game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libfontconfig1
+  fonts-mplus fonts-nanum fonts-noto-core)
+test_packages=(xvfb xauth xdotool libegl1 libegl-mesa0)
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+require_dotnet() {
+  if ! dotnet --list-sdks 2>/dev/null | grep -E '^[1-9][0-9]\.' >/dev/null; then
+    echo "Hollowmere is built with the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
+    exit 1
+  fi
+}
+
+# Installs those of the packages that are missing. Where that can't be done it names them and carries on, since the
+# system may well have the same things under other names.
+install_missing() {
+  if ! command -v apt-get >/dev/null; then
+    [[ $OSTYPE != linux* ]] || echo "If something is missing, install what your system has for: $*" >&2
+    return 0
+  fi
+
+  local package missing=() as_root=()
+  for package; do
+    [[ $(dpkg-query -W -f '${db:Status-Status} ' "$package" 2>/dev/null) =~ (^| )installed ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  echo "Installing system packages: ${missing[*]}" >&2
+  ((EUID == 0)) || as_root=(sudo)
+  "${as_root[@]}" apt-get update -qq >&2 || true
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" \
+    >/dev/null || echo "Couldn't install them. Try: sudo apt-get install ${missing[*]}" >&2
+}

@@ -1,0 +1,60 @@
+namespace Hollowmere.Desktop;
+
+/// <summary>Runs the game in a window from start to finish, and turns whatever goes wrong into a plain message.</summary>
+internal static class Launcher
+{
+    private const int Success = 0;
+    private const int Failure = 1;
+
+    public static int Run(HostOptions options, WindowSize size)
+    {
+        using var signals = new QuitSignals();
+
+        // The lock comes first: a second start must not touch the first one's log.
+        if (!DataFolderLock.TryTake(options.DataFolder, out var folderLock))
+        {
+            Console.Error.WriteLine($"Hollowmere is already running with the data folder {options.DataFolder.Path}.");
+            return Failure;
+        }
+
+        using (folderLock)
+        using (var logFile = new LogFile(options.DataFolder, options.Log))
+            return Guarded(() => Play(options, size, signals), options.Log, logFile);
+    }
+
+    /// <summary>A game that failed is dropped, not shut down: its state may be broken, and the last save is good.</summary>
+    private static int Guarded(Action play, Log log, LogFile logFile)
+    {
+        try
+        {
+            play();
+            return Success;
+        }
+        catch (StartupException exception)
+        {
+            log.Error(exception.Message);
+        }
+        catch (ContentException exception)
+        {
+            log.Error($"The game's content is broken:\n{exception.Message}");
+        }
+        catch (Exception exception)
+        {
+            log.Error($"Hollowmere stopped unexpectedly: {exception.Message}\nThe details are in {logFile.Path}.");
+            logFile.Write(LogLevel.Error, exception.ToString());
+        }
+        return Failure;
+    }
+
+    private static void Play(HostOptions options, WindowSize size, QuitSignals signals)
+    {
+        using var window = GameWindow.Open(size);
+        options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
+        var host = new GameHost(options with { ScreenSize = window.PixelSize.ToVector() });
+        if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
+            window.SetIcon(icon);
+        using var sound = SoundDevice.Open(host.Stage);
+        new GameLoop(window, host, sound, signals).Run();
+        host.Quit();
+    }
+}

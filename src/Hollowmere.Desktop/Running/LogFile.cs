@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Game.log: started afresh each run and written line by line. Errors also go to the terminal.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private readonly DataFolder folder;
+    private readonly Lock gate = new();
+    private FileStream? stream;
+
+    public LogFile(DataFolder folder, Log log)
+    {
+        this.folder = folder;
+        Path = folder.PathOf("Game.log");
+        Try(() => stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
+        log.Written += (level, message) =>
+        {
+            Write(level, message);
+            if (level == LogLevel.Error)
+                Console.Error.WriteLine(message);
+        };
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+            Try(() => stream?.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {level}: {message}\n")));
+    }
+
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+
+    private void Try(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            Console.Error.WriteLine(
+                $"The data folder {folder.Path} can't be written, so progress may not be saved. {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,17 @@
+#!/usr/bin/env bash
+# Installs what the tests need and runs them all. Arguments go to "dotnet test", as in ./test.sh --filter Wheat.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/requirements.sh
+
+require_dotnet
+install_missing "${game_packages[@]}" "${test_packages[@]}"
+
+results=$(mktemp -d)
+trap 'rm -rf "$results"' EXIT
+status=0
+dotnet test -c Release --results-directory "$results" --logger 'trx;LogFileName=all.trx' "$@" || status=$?
+
+count() { sed -n "s/.*<Counters.* $1=\"\([0-9]*\)\".*/\1/p" "$results/all.trx"; }
+[[ ! -f $results/all.trx ]] || echo "$(count passed) passed, $(count failed) failed"
+exit $status
