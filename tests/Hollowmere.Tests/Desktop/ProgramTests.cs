@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Hollowmere.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    /// <summary>Far more than the title's backdrop or a cleared window has.</summary>
+    private const int ColorsOfAPicture = 500;
+
+    private readonly VirtualDisplay display = new();
+    private readonly DataFolder folder = new(Directory.CreateTempSubdirectory("hollowmere-").FullName);
+
+    private string Log => File.Exists(folder.PathOf("Game.log")) ? File.ReadAllText(folder.PathOf("Game.log")) : "";
+
+    [Fact]
+    public void PlaysAloneInItsFolderAndSavesWhenHiddenAndWhenTerminated()
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+        game.WaitUntil(() => display.CountColors() > ColorsOfAPicture);
+
+        using var second = Start();
+        AssertRefused(second, "already running");
+        Assert.Contains("Game state changed to Gameplay", Log);
+
+        display.Xdotool("windowunmap");
+        game.WaitUntil(() => File.Exists(folder.PathOf("Settings.json")));
+        Assert.Equal((0, ""), game.Terminate());
+
+        foreach (var (file, member) in new[] { ("Progress.json", "LevelIndex"), ("Settings.json", "SelectedSkinId") })
+        {
+            var text = File.ReadAllText(folder.PathOf(file));
+            Assert.DoesNotContain('\n', text);
+            Assert.True(JsonElement.Parse(text).TryGetProperty(member, out _), text);
+        }
+    }
+
+    [Theory]
+    [InlineData("DISPLAY=", "", "needs a display")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
+    [InlineData(null, "--size 640", "--size takes")]
+    [InlineData(null, "--seed many", "--seed")]
+    public void SaysWhyItCannotStart(string? variable, string options, string reason)
+    {
+        using var game = new RunningProgram(
+            display, ["--data-dir", folder.Path, .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)], variable);
+        AssertRefused(game, reason);
+    }
+
+    [Theory]
+    [InlineData("- Camera: {}\n- Camera: { Lens: 3 }", "scenes/Startup.yaml:2")]
+    [InlineData("- GameplayEcsController: {}", "stopped unexpectedly")]
+    public void AFailureLeavesTheSaveAlone(string startupScene, string reason)
+    {
+        Directory.CreateDirectory(folder.PathOf("content/scenes"));
+        File.WriteAllText(folder.PathOf("content/scenes/Startup.yaml"), startupScene);
+        folder.WriteText("Progress.json", "the last good save");
+
+        using var game = Start("--content", folder.PathOf("content"));
+
+        AssertRefused(game, reason);
+        Assert.Contains(reason, Log);
+        Assert.Equal("the last good save", File.ReadAllText(folder.PathOf("Progress.json")));
+    }
+
+    [Fact]
+    public void PlaysOnWhenTheFolderCannotBeWritten()
+    {
+        folder.WriteText("file", "");
+        using var game = new RunningProgram(display, ["--data-dir", folder.PathOf("file/below"), "--size", "640x360"]);
+        game.WaitUntil(() => display.CountColors() > ColorsOfAPicture);
+
+        var (code, errors) = game.Terminate();
+
+        Assert.Equal(0, code);
+        Assert.Contains("can't be written", errors);
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        Directory.Delete(folder.Path, recursive: true);
+    }
+
+    private static void AssertRefused(RunningProgram program, string reason)
+    {
+        var (code, errors) = program.WaitForExit();
+        Assert.NotEqual(0, code);
+        Assert.Contains(reason, errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    private RunningProgram Start(params string[] options) =>
+        new(display, ["--data-dir", folder.Path, "--size", "640x360", .. options]);
+}
