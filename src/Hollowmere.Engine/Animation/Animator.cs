@@ -51,11 +51,11 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
             Enter(next, seconds);
     }
 
-    /// <summary>Starts a state from its beginning, blending into it over a fraction of its length.</summary>
+    /// <summary>Blends into a state over a fraction of its length; a long state limits that by its own fade.</summary>
     public void CrossFadeNormalized(int stateHash, float fraction)
     {
         if (FindState(stateHash) is { } next)
-            Enter(next, fraction * next.Length);
+            Enter(next, MathF.Min(fraction * next.Length, next.Fade > 0f ? next.Fade : float.MaxValue));
     }
 
     public void SetInteger(int parameterHash, int value)
