@@ -32,7 +32,7 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
     /// <summary>How many times the current state has played through; it keeps counting past the end.</summary>
     public float NormalizedTime => state.Length > 0f ? (float)(time / state.Length) : 1f;
 
-    /// <summary>Set for skeletons: time and events always run, but bones only move while they are being drawn.</summary>
+    /// <summary>Set for skeletons: time and events always run, but bones only move while they are drawn.</summary>
     internal bool PosesOnDemand { get; set; }
 
     /// <summary>The number by which a state or parameter is known; the same in every run.</summary>

@@ -9,7 +9,7 @@ public sealed class AnimatorController : Asset, IContentLoaded
     /// <summary>The integer parameter that chooses among the states by their <c>When</c>.</summary>
     public string StateParameter { get; init; } = "State";
 
-    /// <summary>The float parameter that shifts loops by a fraction of their length, so a herd is out of step.</summary>
+    /// <summary>The float parameter that shifts loops by a fraction of their length, to vary a herd.</summary>
     public string OffsetParameter { get; init; } = "Offset";
 
     internal AnimatorState[] AllStates { get; private set; } = [];
@@ -55,7 +55,7 @@ public sealed class AnimatorState : AnimationClip
     /// <summary>Seconds of blending when a parameter, a trigger or the end of another state leads here.</summary>
     public float Fade { get; init; }
 
-    /// <summary>The ground speed that a gait was made for. It plays faster or slower to keep feet from sliding.</summary>
+    /// <summary>The ground speed that a gait was made for. Its rate adapts, so that feet do not slide.</summary>
     public float Pace { get; init; }
 
     /// <summary>The slowest and the fastest that a gait plays.</summary>

@@ -65,7 +65,8 @@ internal abstract class Channel
             ?? Typed<Vector3>(owner, property, vector => vector.AsVector4(), value => value.AsVector3());
     }
 
-    private static Channel? Typed<T>(object owner, PropertyInfo property, Func<T, Vector4> pack, Func<Vector4, T> unpack) =>
+    private static Channel? Typed<T>(
+        object owner, PropertyInfo property, Func<T, Vector4> pack, Func<Vector4, T> unpack) =>
         property.PropertyType != typeof(T) ? null : new PropertyChannel<T>(
             property.GetMethod!.CreateDelegate<Func<T>>(owner), property.SetMethod!.CreateDelegate<Action<T>>(owner),
             pack, unpack);
@@ -110,7 +111,8 @@ internal abstract class Channel
             return Vector4.Zero;
         }
 
-        protected override void Apply(Vector4 value) => target.LocalRotation = origin * Geometry.Euler(value.AsVector3());
+        protected override void Apply(Vector4 value) =>
+            target.LocalRotation = origin * Geometry.Euler(value.AsVector3());
     }
 
     private sealed class ScaleChannel(SceneObject target) : Channel

@@ -12,7 +12,7 @@ internal sealed class Keyframes
     public Keyframes(ContentNode node, AnimationClip clip, ContentBinder binder)
     {
         var authored = TimedValues(node, clip.Length, binder);
-        keys = [.. authored.Select(key => new Key(key.Time, ReadValue(key.Value, binder), ReadEase(key.Value, binder)))];
+        keys = [.. authored.Select(key => ReadKey(key.Time, key.Value, binder))];
         isSwitch = authored.Any(key => bool.TryParse(key.Value.Text, out _));
         if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
             binder.Error(node, "expected keys at rising times");
@@ -70,10 +70,13 @@ internal sealed class Keyframes
     private static (float Time, ContentNode Value)[] TimedValues(ContentNode node, float length, ContentBinder binder)
     {
         if (node.Members is { } timed)
-            return [.. timed.Select(key => (binder.Read<float>(new(node.File, node.Line) { Text = key.Key }), key.Value))];
+            return [.. timed.Select(key => (ReadWord<float>(key.Key, key.Value, binder), key.Value))];
         var values = node.Items ?? [node];
         return [.. values.Select((value, i) => (length * (i / MathF.Max(values.Count - 1, 1f)), value))];
     }
+
+    private static Key ReadKey(float time, ContentNode node, ContentBinder binder) =>
+        new(time, ReadValue(node, binder), node.Tag == null ? null : ReadWord<Ease>(node.Tag, node, binder));
 
     private static Vector4 ReadValue(ContentNode node, ContentBinder binder)
     {
@@ -89,8 +92,8 @@ internal sealed class Keyframes
         };
     }
 
-    private static Ease? ReadEase(ContentNode node, ContentBinder binder) =>
-        node.Tag == null ? null : binder.Read<Ease>(new(node.File, node.Line) { Text = node.Tag });
+    private static T ReadWord<T>(string word, ContentNode place, ContentBinder binder) where T : struct =>
+        binder.Read<T>(new ContentNode(place.File, place.Line) { Text = word });
 
     private record struct Key(float Time, Vector4 Value, Ease? Ease)
     {

@@ -7,10 +7,10 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     private Matrix4x4[] meshToWorld = [];
     private Animator? animator;
 
-    /// <summary>The objects that the mesh's bone numbers stand for, authored in the pose that it was modelled in.</summary>
+    /// <summary>The objects that the mesh's bone numbers stand for, authored in the pose it was modelled in.</summary>
     public required SceneObject[] Bones { get; init; }
 
-    /// <summary>For each bone, the matrix from the mesh's space to the world. Asking brings the bones up to date.</summary>
+    /// <summary>For each bone, from the mesh's space to the world. Asking brings the bones up to date.</summary>
     public override ReadOnlySpan<Matrix4x4> Pose()
     {
         animator?.DemandPose();

@@ -12,7 +12,7 @@ public sealed class TimelinePlayer : Behaviour, IContentLoaded, IAnimated
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Plays from the beginning. The objects' poses at the first play are what the tracks start from.</summary>
+    /// <summary>Plays from the beginning. The tracks are relative to the objects' poses at the first play.</summary>
     public void Play()
     {
         if (!hasPlayed)

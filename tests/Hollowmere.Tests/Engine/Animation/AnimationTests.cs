@@ -134,7 +134,8 @@ public sealed class AnimationTests
     public void ATimelineWaitsToBePlayedAndThenLetsGo()
     {
         Build("""
-            TimelinePlayer: { Length: 1, Tracks: { Arm.Active: { 0: true, 0.8: false }, Arm.MeshRenderer.Tint: [000000, ff0000] } }
+            TimelinePlayer: { Length: 1, Tracks: {
+              Arm.Active: { 0: true, 0.8: false }, Arm.MeshRenderer.Tint: [000000, ff0000] } }
             """);
         Run(1f);
         Assert.Equal(Color.White, Arm.Get<MeshRenderer>().Tint);
