@@ -16,4 +16,26 @@ public class StartupTests
         Assert.Equal(expected, game.LogLines.Select(line => line.Message).Where(line => line.Contains("ame state")));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void QuittingOnTheTitleScreenLeavesTheSaveAlone()
+    {
+        using var game = new TestGame();
+        game.WriteFile(SaveDataService.FileName, OldSaves.Version19);
+
+        game.Launch();
+        game.RunUntil(Service<SaveDataService>.Has);
+        game.Host.Quit();
+
+        Assert.Equal(OldSaves.Version19, game.ReadFile(SaveDataService.FileName));
+    }
+
+    [Fact]
+    public void ALevelIndexPastTheLastLevelLoadsTheLastOne()
+    {
+        using var game = TestGame.Bare();
+        game.WriteFile(SaveDataService.FileName, """{"Data":{"Version":21,"MigrationNumber":2,"LevelIndex":9}}""");
+
+        Assert.Equal("Level1", game.Started().Level.Object.Name);
+    }
 }

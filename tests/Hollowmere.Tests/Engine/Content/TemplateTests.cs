@@ -1,0 +1,58 @@
+namespace Hollowmere.Tests;
+
+public class TemplateTests
+{
+    private const string Things = """
+        Sign:
+          Marker: { Size: 1, Words: [a, b] }
+          children:
+            - { name: Post, at: [0, 1, 0], Marker: { Size: 2, Target: Board } }
+            - { name: Board }
+        """;
+
+    [Fact]
+    public void OverridesMergeIntoCopiesAndReferencesFindTheNearestObject()
+    {
+        var scene = Build("""
+            - { name: Left, template: Things/Sign, Marker: { Size: 5 }, Post/Marker: { Words: [c] } }
+            - { name: Right, template: Things/Sign, Marker: { Target: Left/Post }, row: { Count: 3, To: [4, 0, 0] } }
+            """);
+
+        var (left, right) = (scene.Children[0], scene.Children[3]);
+        Assert.Equal((5, 2), (left.Get<Marker>().Size, left.Get<Marker>().Words.Length));
+        Assert.Equal((2, "c"), (left.Find("Post")!.Get<Marker>().Size, left.Find("Post")!.Get<Marker>().Words[0]));
+        Assert.Empty(right.Find("Post")!.Get<Marker>().Words);
+        Assert.Same(right.Find("Board"), right.Find("Post")!.Get<Marker>().Target);
+        Assert.Same(left.Find("Post"), right.Get<Marker>().Target);
+        Assert.Equal(new Vector3(4, 1, 0), right.Find("Post")!.Position);
+    }
+
+    [Fact]
+    public void EveryFaultOfALoadIsReportedWithItsFileAndLine()
+    {
+        var errors = Assert.Throws<ContentException>(() => Build("""
+            - { Marker: { Size: big } }
+            - { Marker: { Size: 1, Colour: red } }
+            - { Marker: { Size: 1, Target: Nobody } }
+            - { template: Things/Missing }
+            - { Marker: {} }
+            - { Nonsense: {} }
+            """)).Errors;
+
+        Assert.Equal(Enumerable.Range(1, 6).Select(line => $"scenes/Test.yaml:{line}"), errors.Select(error => error[..18]).Order());
+    }
+
+    private static SceneObject Build(string scene)
+    {
+        var files = new Dictionary<string, string> { ["scenes/Test.yaml"] = scene, ["templates/Things.yaml"] = Things };
+        var content = new ContentLibrary("", [typeof(Marker).Assembly], files);
+        return new Stage(content, new DataFolder(""), TimeProvider.System, new Log(), 0).Instantiate(content.LoadScene("Test"));
+    }
+
+    public sealed class Marker : Behaviour
+    {
+        public required int Size { get; init; }
+        public string[] Words { get; init; } = [];
+        public SceneObject? Target { get; init; }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text.RegularExpressions;
+using Hollowmere.Playtest;
+
+namespace Hollowmere.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private readonly FillingFolder folder = new(Directory.CreateTempSubdirectory("hollowmere-").FullName);
+    private readonly List<string> lines = [];
+    private readonly Log log = new();
+    private readonly SaveDataService service;
+
+    public SaveFileTests()
+    {
+        log.Written += (_, line) => lines.Add(line);
+        service = new SaveDataService(folder, new SteppedClock(), log);
+    }
+
+    private string OnDisk => File.ReadAllText(service.PathToSaveFile);
+
+    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+
+    [Fact]
+    public void ARecordIsWrittenInTheExactFormatUnderAFreshKey()
+    {
+        var save = service.Load();
+        save.CompletedSequenceOrderIndices[-5] = 2;
+        save.ItemsGroups.Add(new() { ItemsCount = 3, CenterPosition = new(0, 0.25f, 8) });
+        service.Save(save);
+        var first = OnDisk;
+        service.Save(service.Load());
+
+        const string Expected = """
+            {"Key":"*","Data":{"Version":21,"MigrationNumber":2,"CreatedAtUtc":"2026-06-01T12:00:00Z",
+            "MigrationRanLastTimeUtc":"0001-01-01T00:00:00","LevelIndex":0,"LastSessionLevelPlayedTime":0.0,
+            "LastSessionTime":null,"IsStartCurrencyWasGiven":false,"HeroSpawnPosition":null,"DayIndex":0,
+            "NarrativeProgress":{"CurrentNarrativePeriodId":-1,"CompletedQuestsIds":[],"CompletedSequencesIds":[],
+            "CompletedTutorialsIds":[],"ClaimedGiftsIds":[],"SkippedGiftsIds":[],"ActiveQuestsProgressData":{}},
+            "CompletedOrdersCount":0,"CompletedSequenceOrderIndices":{"-5":2},"CurrentSpecialOrdersIds":[],
+            "IsCustomersLock":true,"Containers":[],"ItemsGroups":[{"ItemPrefabId":0,"ItemsCount":3,
+            "CenterPosition":{"X":0.0,"Y":0.25,"Z":8.0},"ColumnHeight":0,"BlockedTime":0.0}],"Sellables":[],"Openables":[],
+            "LockedByNarrative":[],"Workbenches":[],"Assistants":[],"SheepCamps":[],"DestroyableObjects":[],"Equipments":[],
+            "Upgradables":[],"PayParkingStations":[],"AdsContainers":[]}}
+            """;
+        Assert.Equal(Expected.ReplaceLineEndings(""), Regex.Replace(OnDisk, "[0-9a-f]{64}", "*"));
+        Assert.NotEqual(first, OnDisk);
+    }
+
+    [Theory]
+    [InlineData("", "Cannot parse save file")]
+    [InlineData("[1]", "Cannot parse save file")]
+    [InlineData("""{"Data":{"Vers""", "Can't read save file. ")]
+    [InlineData("""{"Data":{"Version":21,"MigrationNumber":2,"DayIndex":"two"}}""", "Can't read save file. ")]
+    [InlineData("""{"Data":null}""", "Cannot migrate save file. Exception: ")]
+    [InlineData("""{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
+    [InlineData("""{"Data":{"Version":19}}""", "Need to reset save data. Result migration number: 1.")]
+    [InlineData("""{"Data":{"Version":18,"MigrationNumber":2}}""", "Unsupported save file version")]
+    [InlineData("""{"Data":{"Version":22,"DayIndex":3}}""", "Trying to load save file")]
+    public void AFileThatCannotBeLoadedStartsAfreshAndIsKeptBesideEarlierOnes(string text, string logged)
+    {
+        folder.WriteText("Progress.rejected.json", "earlier");
+        folder.WriteText(SaveDataService.FileName, text);
+
+        var save = service.Load();
+        service.Save(save);
+
+        Assert.Equal((21, 0), (save.Version, save.DayIndex));
+        Assert.Contains(lines, line => line.StartsWith(logged));
+        Assert.Equal([text, "earlier"], Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void NullsCountAsAbsent()
+    {
+        folder.WriteText(SaveDataService.FileName, """
+            {"Data":{"Version":21,"MigrationNumber":2,"DayIndex":3,"NarrativeProgress":null,"Sellables":null,
+            "Containers":[null,{"Id":1,"Items":null}]}}
+            """);
+        folder.WriteText(PlayerSettingsService.FileName, """{"IsMusicOn":false,"BoughtShopItemsIds":null}""");
+        var settings = new PlayerSettingsService(folder, log);
+
+        var save = service.Load();
+        settings.Init();
+        settings.SaveSettings();
+
+        Assert.Equal((3, -1), (save.DayIndex, save.NarrativeProgress.CurrentNarrativePeriodId));
+        Assert.Empty(save.Sellables);
+        Assert.Empty(Assert.Single(save.Containers).Items);
+        Assert.Equal(
+            """{"SelectedLanguage":"","IsSoundsOn":true,"IsMusicOn":false,"IsVibrationOn":true,"IsNotificationsEnable":false,"""
+            + """ "IsRateUsAvailable":true,"SelectedSkinId":0,"BoughtShopItemsIds":[0]}""".TrimStart(),
+            File.ReadAllText(settings.PathToSettingsFile));
+    }
+
+    [Fact]
+    public void AWriteThatFailsHalfwayLeavesTheOldFileWhole()
+    {
+        var save = service.Load();
+        service.Save(save);
+        var before = OnDisk;
+
+        folder.IsFull = true;
+        save.DayIndex = 4;
+        service.Save(save);
+
+        Assert.Equal(before, OnDisk);
+        Assert.StartsWith("Can't write save file. ", lines[^1]);
+    }
+
+    [Fact]
+    public void AVersion19SaveRunsBothMigrations()
+    {
+        folder.WriteText(SaveDataService.FileName, OldSaves.Version19);
+
+        var save = service.Load();
+
+        Assert.Equal((21, 2, 7, false), (save.Version, save.MigrationNumber, save.CompletedOrdersCount, save.IsCustomersLock));
+        Assert.Equal(["Successfully migrated from 0 to 1", "Successfully migrated from 1 to 2"], lines.Where(line => line.StartsWith("Succ")));
+        Assert.Equal(2, save.CompletedSequenceOrderIndices["wool".ToIdHash()]);
+        Assert.Equal(new Vector3Data(0, 0, 8), save.HeroSpawnPosition);
+        Assert.Equal([214, 218], save.Openables.Where(each => each.IsOpened).Select(each => each.Id));
+        Assert.Equal([(1, 120), (215, 50), (217, 30)], save.Containers.Select(each => (each.Id, each.Items.Single().Value)));
+        Assert.Empty(save.Containers[0].StoredItems);
+        Assert.Equal(5, save.SheepCamps.Single().SheepsCount);
+        Assert.Contains("rate_us_1".ToIdHash(), save.NarrativeProgress.CompletedSequencesIds);
+        Assert.Contains("fill_rack_2_2".ToIdHash(), save.NarrativeProgress.CompletedTutorialsIds);
+    }
+
+    [Fact]
+    public void AVersion20SaveRunsOnlyTheSecond()
+    {
+        folder.WriteText(SaveDataService.FileName, OldSaves.Version19.Replace("\"Version\":19", "\"Version\":20,\"MigrationNumber\":1"));
+
+        var save = service.Load();
+
+        Assert.Equal((21, 4), (save.Version, save.CompletedOrdersCount));
+        Assert.Equal(ItemType.DollarCurrency, save.Containers.Single().Items.Single().ItemType);
+    }
+
+    [Fact]
+    public void MigrationsOutOfOrderStopTheStartUp()
+    {
+        var fault = Assert.Throws<InvalidOperationException>(() => new SaveDataMigrator(
+            TimeProvider.System, log, [new SaveDataMigrationFrom20To21(), new SaveDataMigrationFrom19To20()]));
+        Assert.EndsWith("Error code: 1", fault.Message);
+    }
+
+    private sealed class FillingFolder(string path) : DataFolder(path)
+    {
+        public bool IsFull { get; set; }
+
+        protected override void WriteThrough(string path, byte[] bytes)
+        {
+            base.WriteThrough(path, IsFull ? bytes[..10] : bytes);
+            if (IsFull)
+                throw new IOException("No space left on device");
+        }
+    }
+}
