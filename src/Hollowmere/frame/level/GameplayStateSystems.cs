@@ -14,7 +14,7 @@ public static class GameplayStateSystems
         // Input
         // .Add<GameplayInputSystem>()
         // .Add<PlayerInputSystem>()
-        // .Add<JoystickUiSystem>()
+        .Add<JoystickUiSystem>()
         .OneFrame<ShowJoystickUiRequest>()
 
         // Loading and the hero
@@ -119,7 +119,7 @@ public static class GameplayStateSystems
         // .Add<WidgetsUiSystem>()
         // .Add<AnalyticsSystem>()
         // .Add<NavigationSystem>()
-        // .Add<ItemsStorageStateTitleSystem>()
+        .Add<ItemsStorageStateTitleSystem>()
         // .Add<HintsSystem>()
         .Add<MiniAnnouncerSystem>()
         .OneFrame<MiniAnnouncerCreateRequest>()

@@ -16,7 +16,6 @@ public abstract class IndicatorUiElement : WorldSpaceUiElement
 
     public override void Init(World world)
     {
-        base.Init(world);
         Animator.SetInteger(StateParameterHash, QuickHideAnimationValue);
         IsVisible = false;
     }

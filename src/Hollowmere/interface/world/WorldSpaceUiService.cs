@@ -3,9 +3,7 @@ namespace Hollowmere;
 /// <summary>A piece of interface that stands in the world, above what it describes.</summary>
 public abstract class WorldSpaceUiElement : Behaviour
 {
-    protected World World { get; private set; } = null!;
-
-    public virtual void Init(World world) => World = world;
+    public abstract void Init(World world);
 }
 
 /// <summary>Makes and removes the pieces of interface that stand in the world.</summary>
