@@ -1,0 +1,133 @@
+namespace Hollowmere.Tests;
+
+public sealed class AudioTests : IDisposable
+{
+    private const string Tone = "{ Length: 1, Loop: true, Tracks: [{ Notes: A4, Instrument: { Tones: [[1, 1, 0]], Release: 0.004 } }] }";
+
+    private readonly Stage stage = new(
+        new ContentLibrary(ShippedContent.Folder, []), new DataFolder(""), TimeProvider.System, new Log(), seed: 1);
+
+    private readonly AudioOutput output = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASourcePlaysForItsDelayAndItsPitchedLength_HeardOrNot(bool isHeard)
+    {
+        stage.Audio.Output = isHeard ? output : null;
+        var source = NewSource();
+        source.Pitch = 2f;
+        source.Play(delay: 0.25f);
+
+        stage.Step(0.7f);
+        Assert.True(source.IsPlaying);
+        stage.Step(0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void ANoteSoundsAtItsPitchAfterItsDelay_AndStopsWithoutAClick()
+    {
+        stage.Audio.Output = output;
+        var source = NewSource();
+        source.Pitch = 1.5f;
+        source.Play(delay: 0.1f);
+
+        Assert.Equal(0f, Peak(Listen(0.1f)));
+        var heard = Listen(0.5f);
+        Assert.InRange(heard.Zip(heard[1..]).Count(pair => pair is { First.X: <= 0f, Second.X: > 0f }), 329, 331);
+
+        source.Stop();
+        Vector2[] ending = [heard[^1], .. Listen(0.1f)];
+        Assert.True(LargestStep(ending) <= LargestStep(heard) * 1.05f);
+        Assert.Equal(0f, Peak(Listen(0.1f)));
+    }
+
+    [Fact]
+    public void LoudnessFollowsTheGroupTheSnapshotAndTheDistance()
+    {
+        stage.Audio.Output = output;
+        stage.Root.CreateChild("Ears").Add(new AudioListener());
+        var source = NewSource();
+        (source.Loop, source.Volume) = (true, 0.5f);
+        source.Play();
+        var full = Level().X;
+
+        stage.Audio.SetVolume(source.Group, -20f);
+        Assert.Equal(full / 10f, Level().X, 0.001f);
+        stage.Audio.TransitionTo(new AudioSnapshot { Volumes = { [source.Group] = 20f } }, seconds: 0.1f);
+        Assert.Equal(full, Level().X, 0.001f);
+
+        source.Object.Position = new Vector3(12f, 0f, 0f);
+        var (left, right) = (Level().X, Level().Y);
+        Assert.True(0f < left && left < right && right < full);
+        source.Object.Position = new Vector3(0f, 0f, 30f);
+        Assert.Equal(0f, Level().Length(), 0.00001f);
+
+        Vector2 Level()
+        {
+            stage.Step(0.1f);
+            return Listen(0.3f)[^3200..].Aggregate(Vector2.Max);
+        }
+    }
+
+    [Fact]
+    public void ACrowdOfSourcesNeverClips()
+    {
+        stage.Audio.Output = output;
+        for (var i = 0; i < 50; i++)
+            NewSource().Play();
+
+        Assert.InRange(Peak(Listen(0.5f)), 0.8f, 0.95f);
+    }
+
+    [Fact]
+    public void ABadNoteIsReportedWithItsLine()
+    {
+        var error = Assert.Throws<ContentException>(() => ReadClip("\n" + Tone.Replace("A4", "A4 H9")));
+        Assert.StartsWith("Clip.yaml:2: 'H9'", error.Message);
+    }
+
+    [Fact]
+    public void EveryShippedSoundExists_AndJoinsSilenceOrItsOwnStartWithoutAClick()
+    {
+        var audio = stage.Content.Load<AudioData>("Audio");
+        var sounds = audio.SoundsLookup.Sounds;
+        Assert.Equal(
+            typeof(SoundId).GetFields().Select(id => (id.Name, (int)id.GetValue(null)!)).Order(),
+            sounds.Select(sound => (sound.Name, sound.Id)).Order());
+
+        var tracks = audio.MusicPlaylist.MusicTracks.Concat(audio.AmbientPlaylist.MusicTracks)
+            .Select(track => (Clip: stage.Content.Load<AudioClip>(track.AssetPath), IsLooped: true));
+        var effects = sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip => (Clip: clip, sound.IsLooped)));
+        Assert.All(effects.Concat(tracks), played =>
+        {
+            var frames = Synthesiser.Render(played.Clip);
+            var nearTheSeam = MathF.Max(LargestStep(frames[..100]), LargestStep(frames[^100..]));
+            Assert.Equal(played.IsLooped, played.Clip.Loop);
+            Assert.InRange(Vector2.Distance(frames[^1], frames[0]), 0f, played.IsLooped ? nearTheSeam * 1.5f : 0.001f);
+        });
+    }
+
+    private static float Peak(Vector2[] frames) => frames.Max(frame => MathF.Abs(frame.X));
+
+    private static float LargestStep(Vector2[] frames) => frames.Zip(frames[1..], Vector2.Distance).Max();
+
+    private AudioClip ReadClip(string yaml) => stage.Content.Read<AudioClip>(ContentNode.Parse("Clip.yaml", yaml));
+
+    private AudioSource NewSource()
+    {
+        var clip = ReadClip(Tone);
+        output.Prepare(clip).Wait();
+        return stage.Root.CreateChild("Source").Add(new AudioSource { Clip = clip });
+    }
+
+    private Vector2[] Listen(float seconds)
+    {
+        var frames = new Vector2[(int)(seconds * AudioClip.SampleRate)];
+        output.Read(frames);
+        return frames;
+    }
+}
