@@ -25,6 +25,7 @@ public sealed class LocalServices
             new LocalNotifications(FileNamed("Notifications.json")),
             new AbsentHaptics(),
             new HttpProbe());
+        stage.Instantiate(settings.AdsOverlay);
 
         ServiceFile FileNamed(string name) => new(stage.DataFolder, name, stage.Log);
     }
@@ -46,6 +47,7 @@ public sealed class LocalServices
 public sealed class LocalServicesData : Asset
 {
     public required float RewardedVideoSeconds { get; init; }
+    public required Template AdsOverlay { get; init; }
     public required int AnalyticsMaxBytes { get; init; }
 
     /// <summary>What the remote-configuration file holds when it is first written.</summary>

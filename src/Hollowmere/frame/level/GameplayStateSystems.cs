@@ -117,7 +117,7 @@ public static class GameplayStateSystems
         // The interface
         .Add<UiFlowSystem>()
         // .Add<WidgetsUiSystem>()
-        // .Add<AnalyticsSystem>()
+        .Add<AnalyticsSystem>()
         // .Add<NavigationSystem>()
         .Add<ItemsStorageStateTitleSystem>()
         // .Add<HintsSystem>()
@@ -179,7 +179,7 @@ public static class GameplayStateSystems
         .OneFrame<ChangeGameplayStateEvent>()
         .OneFrame<ReceivedRewardedAdsEvent>()
         .OneFrame<NoRewardedAdsAvailableEvent>()
-        // .Add<AdsSystem>()
+        .Add<AdsSystem>()
         .OneFrame<RequestRewardedAdsEvent>()
         // .Add<AutoSaveProgressSystem>()
 
