@@ -7,7 +7,7 @@ internal sealed class ModelBaker
     private const float FullShadeHeight = 0.6f;
 
     /// <summary>Darkens each solid a little towards its foot, as if it stood in its own warm shade.</summary>
-    private static readonly Color FootTint = new(0.9f, 0.85f, 0.85f);
+    private static readonly Color FootTint = new(0.96f, 0.91f, 0.88f);
 
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
