@@ -1,3 +1,6 @@
+using System.Globalization;
+using static SDL.SDL3;
+
 namespace Hollowmere.Desktop;
 
 /// <summary>Runs the game in a window from start to finish, and turns whatever goes wrong into a plain message.</summary>
@@ -50,11 +53,14 @@ internal static class Launcher
     {
         using var window = GameWindow.Open(size);
         options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
-        var host = new GameHost(options with { ScreenSize = window.PixelSize.ToVector() });
+        var host = new GameHost(options with { ScreenSize = window.PixelSize.ToVector(), Language = UserLanguage() });
+        host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
         if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
             window.SetIcon(icon);
         using var sound = SoundDevice.Open(host.Stage);
         new GameLoop(window, host, sound, signals).Run();
         host.Quit();
     }
+
+    private static SystemLanguage UserLanguage() => new(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
 }

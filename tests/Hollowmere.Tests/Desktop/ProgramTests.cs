@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Hollowmere.Tests;
@@ -27,7 +28,7 @@ public sealed class ProgramTests : IDisposable
         game.WaitUntil(() => File.Exists(folder.PathOf("Settings.json")));
         Assert.Equal((0, ""), game.Terminate());
 
-        foreach (var (file, member) in new[] { ("Progress.json", "LevelIndex"), ("Settings.json", "SelectedSkinId") })
+        foreach (var (file, member) in new[] { ("Progress.json", "Data"), ("Settings.json", "SelectedSkinId") })
         {
             var text = File.ReadAllText(folder.PathOf(file));
             Assert.DoesNotContain('\n', text);
@@ -52,7 +53,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("- GameplayEcsController: {}", "stopped unexpectedly")]
     public void AFailureLeavesTheSaveAlone(string startupScene, string reason)
     {
-        Directory.CreateDirectory(folder.PathOf("content/scenes"));
+        Process.Start("cp", ["-R", ShippedContent.Folder, folder.PathOf("content")]).WaitForExit();
         File.WriteAllText(folder.PathOf("content/scenes/Startup.yaml"), startupScene);
         folder.WriteText("Progress.json", "the last good save");
 

@@ -1,0 +1,18 @@
+namespace Hollowmere.Tests;
+
+/// <summary>The engine alone, without the game.</summary>
+public static class TestStage
+{
+    /// <summary>A stage with one scene on it, which may use the shipped content.</summary>
+    public static Stage With(string scene)
+    {
+        var content = new ContentLibrary(
+            ShippedContent.Folder, [], new Dictionary<string, string> { ["scenes/Test.yaml"] = scene });
+        var stage = new Stage(content, new DataFolder(Path.GetTempPath()), TimeProvider.System, new Log(), seed: 1);
+        stage.Instantiate(content.LoadScene("Test"));
+        return stage;
+    }
+
+    public static SceneObject Named(this Stage stage, string name) =>
+        stage.Root.SelfAndDescendants().First(each => each.Name == name);
+}
