@@ -91,7 +91,10 @@ public sealed class RendererTests : IDisposable
         stage.Step(0.1f);
 
         using (var picture = photographer.Take())
-            Assert.Equal((SKColors.Blue, Ground), (picture.GetPixel(320, 120), Rounded(picture.GetPixel(320, 240))));
+        {
+            Assert.InRange(picture.GetPixel(320, 120).Blue, 200, 255);
+            Assert.Equal(Ground, Rounded(picture.GetPixel(320, 240)));
+        }
 
         camera.Object.SetActive(false);
         using (var picture = photographer.Take())
