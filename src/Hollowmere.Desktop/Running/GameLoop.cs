@@ -43,6 +43,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     private void PlayFrame()
     {
         stage.Screen.Size = window.PixelSize.ToVector();
+        stage.Screen.SafeInsets = window.SafeInsets;
         stage.Screen.Dpi = OrdinaryDpi * window.DisplayScale;
 
         var now = clock.Elapsed;
@@ -76,6 +77,9 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 pointer.Move(ToScreen(next.motion.x, next.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                pointer.Wheel(ToScreen(next.wheel.mouse_x, next.wheel.mouse_y), next.wheel.y);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 pointer.Cancel();

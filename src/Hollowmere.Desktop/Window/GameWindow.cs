@@ -65,6 +65,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How much larger than on an ordinary monitor the user wants things drawn.</summary>
     public float DisplayScale => SDL_GetWindowDisplayScale(window);
 
+    /// <summary>The pixels along each side that a notch or a rounded corner may hide.</summary>
+    public Insets SafeInsets
+    {
+        get
+        {
+            SDL_Rect safe;
+            if (!SDL_GetWindowSafeArea(window, &safe))
+                return default;
+            var near = new Vector2(safe.x, safe.y) * PixelDensity;
+            var far = PixelSize.ToVector() - near - new Vector2(safe.w, safe.h) * PixelDensity;
+            return new Insets(near.X, near.Y, far.X, far.Y);
+        }
+    }
+
     internal GL Gl { get; }
 
     public static GameWindow Open(WindowSize size)

@@ -9,5 +9,8 @@ public sealed class Display
     /// <summary>Pixels per inch; 0 when unknown.</summary>
     public float Dpi { get; set; }
 
+    /// <summary>The pixels along each side that the device may hide.</summary>
+    public Insets SafeInsets { get; set; }
+
     public float Aspect => Size.X / Size.Y;
 }

@@ -16,11 +16,12 @@ internal sealed class Atlas
     private const int Gutter = 1;
     private const int LargestCell = AtlasPage.Size - 2 * Gutter;
 
+    private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
+
     private readonly Dictionary<AtlasKey, AtlasCell> cells = [];
     private readonly List<AtlasPage> pages = [];
-    private readonly List<Rectangle> freeShelves = [];
+    private readonly List<Rectangle> free = [WholePage];
     private int pageIndex;
-    private int usedHeight;
     private bool isFresh;
     private bool hasSpilled;
 
@@ -35,8 +36,9 @@ internal sealed class Atlas
         if (!isFresh)
             return;
         cells.Clear();
-        freeShelves.Clear();
-        pageIndex = usedHeight = 0;
+        free.Clear();
+        free.Add(WholePage);
+        pageIndex = 0;
     }
 
     public bool TryGet(in AtlasKey key, out AtlasCell cell) => cells.TryGetValue(key, out cell);
@@ -66,29 +68,27 @@ internal sealed class Atlas
         return cells[key] = new AtlasCell(page, new Rect(bottomLeft, topRight), area);
     }
 
+    /// <summary>Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall.</summary>
     private Rectangle Reserve(int width, int height)
     {
-        var index = freeShelves.FindIndex(free =>
-            free.Width >= width && free.Height >= height && free.Height <= height * 3 / 2 + 8);
-        if (index < 0)
-            index = OpenShelf((height + 7) & ~7);
-        var shelf = freeShelves[index];
-        freeShelves[index] = shelf with { X = shelf.X + width, Width = shelf.Width - width };
-        return new Rectangle(shelf.X, shelf.Y, width, height);
-    }
-
-    private int OpenShelf(int height)
-    {
-        if (usedHeight + height > AtlasPage.Size)
+        var space = free.Where(each => each.Width >= width && each.Height >= height)
+            .DefaultIfEmpty().MinBy(each => each.Height);
+        if (!free.Remove(space))
         {
-            freeShelves.Clear();
-            usedHeight = 0;
+            free.Clear();
+            space = WholePage;
             pageIndex++;
             hasSpilled = true;
         }
 
-        freeShelves.Add(new Rectangle(0, usedHeight, AtlasPage.Size, height));
-        usedHeight += height;
-        return freeShelves.Count - 1;
+        var shelfHeight = (height + 7) & ~7;
+        if (space.Height > shelfHeight * 3 / 2)
+        {
+            free.Add(space with { Y = space.Y + shelfHeight, Height = space.Height - shelfHeight });
+            space.Height = shelfHeight;
+        }
+
+        free.Add(space with { X = space.X + width, Width = space.Width - width });
+        return new Rectangle(space.X, space.Y, width, height);
     }
 }
