@@ -11,6 +11,10 @@ public static class ContainerExtensions
         world.Raise(new ItemsContainerLimitChangedEvent { ContainerEntity = holder });
     }
 
+    /// <summary>Sets the limit to that of the holder's storage and some more.</summary>
+    public static void SetExtraCapacity(this World world, Entity holder, int extra) =>
+        world.SetStackLimit(holder, holder.Get<ItemsStorage>().ItemsLimit + extra);
+
     /// <summary>Destroys a holder's physical items, those flying in too. Its money and its limit stay.</summary>
     public static void EmptyStack(this World world, Entity holder)
     {

@@ -17,6 +17,8 @@ public sealed class EconomicsData : Asset
     /// <summary>What a customer pays for one unit.</summary>
     public ItemCostData[] ItemsCosts { get; init; } = [];
 
+    public required OfflineRewardData OfflineReward { get; init; }
+
     public Dictionary<ItemType, int> ItemsCostsHash { get; private set; } = [];
 
     public void Init()

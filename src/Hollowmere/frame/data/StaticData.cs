@@ -17,13 +17,13 @@ public sealed class StaticData : Asset
     public required EquipmentData Equipment { get; init; }
     public required CraftingRecipesData CraftingRecipesData { get; init; }
     public required PlacesData Places { get; init; }
-    // public required TutorialsData Tutorials { get; init; }
+    public required TutorialsData Tutorials { get; init; }
     public required VisualData Visual { get; init; }
     public required HeroSkinsData HeroSkins { get; init; }
     public required MiniAnnouncerData MiniAnnouncerData { get; init; }
     // public required DialogBubbleData DialogBubbleData { get; init; }
-    // public required BonusesData BonusesData { get; init; }
-    // public required ShopData Shop { get; init; }
+    public required BonusesData BonusesData { get; init; }
+    public required ShopData Shop { get; init; }
 
     /// <summary>A designer's switch: the story stays idle, with everything it would unlock open from the start.</summary>
     public bool IsSandbox { get; init; }
@@ -38,6 +38,5 @@ public sealed class StaticData : Asset
         Equipment.Init();
         CraftingRecipesData.Init();
         Economics.Init();
-        // Shop.Init();
     }
 }

@@ -67,8 +67,9 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
             return;
         if (!isPaused)
         {
-            // story: keep the stamp while an OfflineReward exists
-            data.SaveData.LastSessionTime = null;
+            // A reward that is still on offer must survive a quit, and it is worked out from the stamp.
+            if (World.Filter<OfflineReward>().IsEmpty)
+                data.SaveData.LastSessionTime = null;
             return;
         }
 
@@ -82,7 +83,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     {
         Service<UiService>.Get().EnableAllScreens();
 
-        // ShopService.Init(World)
+        Service<ShopService>.Get().Init(World);
 
         Service<CollisionsService>.Get().Init(World);
         Service<AnimationService>.Get().Init(World);
@@ -116,6 +117,6 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         .Add(Stage, Stage.Time, Stage.Random, Stage.Log, Stage.Tweens, Stage.Clock)
         .Add(data.StaticData, data.StaticData.PrefabsLookup, data.RuntimeData, data.SaveData)
         .Add(Services.All)
-        // .Add(SceneData.LevelDataProvider.LevelData)
+        .Add(SceneData.LevelDataProvider.LevelData)
         .Add(SceneData, SceneData.PoolsRootsData, SceneData.PoolCapacitiesProvider, Factory, this);
 }

@@ -7,8 +7,8 @@ public sealed class GameplaySceneData : Behaviour
     public PoolCapacitiesProvider PoolCapacitiesProvider { get; private set; } = null!;
     public JoystickUi JoystickUi { get; private set; } = null!;
 
-    // public LevelDataProvider LevelDataProvider { get; private set; } = null!;
-    // public NarrativeData Narrative { get; private set; } = null!;
+    public LevelDataProvider LevelDataProvider { get; private set; } = null!;
+    public NarrativeData Narrative { get; private set; } = null!;
 
     public void Init()
     {
@@ -16,9 +16,8 @@ public sealed class GameplaySceneData : Behaviour
         PoolCapacitiesProvider = Stage.Find<PoolCapacitiesProvider>();
         JoystickUi = Stage.Find<JoystickUi>();
 
-        // LevelDataProvider = Stage.Find<LevelDataProvider>();
-        // Narrative = Stage.Find<NarrativeData>();
-        // LevelDataProvider.LevelData.Init();
+        LevelDataProvider = Stage.Find<LevelDataProvider>();
+        Narrative = Stage.Find<NarrativeData>();
     }
 
     private SceneObject Root(string name) =>

@@ -21,9 +21,9 @@ public static class GameplayStateSystems
         // .Add<SaveAndLoadProgressSystem>()
         // .Add<SandboxSystem>()
         .Add<DelayedExecutionSystem>()
-        // .Add<ExtraItemsCleanupSystem>()
+        .Add<ExtraItemsCleanupSystem>()
         .Add<WaypointsMovementSystem>()
-        // .Add<StartCurrencySystem>()
+        .Add<StartCurrencySystem>()
         // .Add<HeroSystem>()
         .Add<FollowingTargetCameraSystem>()
         .OneFrame<ChangeCameraTargetRequest>()
@@ -57,11 +57,11 @@ public static class GameplayStateSystems
         // .Add<ItemWithPhysicsSystem>()
 
         // Assistants
-        // .Add<AssistantSystem>()
-        // .Add<ItemsAssistantCarrierSystem>()
-        // .Add<ItemsAssistantWoolGathererSystem>()
-        // .Add<ItemsAssistantWheatGatheringSystem>()
-        // .Add<ItemsAssistantCornGatheringSystem>()
+        .Add<AssistantSystem>()
+        .Add<ItemsAssistantCarrierSystem>()
+        .Add<ItemsAssistantWoolGathererSystem>()
+        .Add<ItemsAssistantWheatGatheringSystem>()
+        .Add<ItemsAssistantCornGatheringSystem>()
         // .Add<AssistantUniqueAnimationSystem>()
 
         // Piles and machines
@@ -71,10 +71,10 @@ public static class GameplayStateSystems
         // .Add<VendingMachineSystem>()
 
         // Rewards
-        // .Add<GiftsSystem>()
-        // .Add<ExtraItemsSystem>()
-        // .Add<UpgradesSystem>()
-        // .Add<BonusSystem>()
+        .Add<GiftsSystem>()
+        .Add<ExtraItemsSystem>()
+        .Add<UpgradesSystem>()
+        .Add<BonusSystem>()
 
         // Tools
         // .Add<EquipmentItemTransferSystem>()
@@ -84,12 +84,12 @@ public static class GameplayStateSystems
         // .Add<ObjectAvoidanceSystem>()
 
         // Buying and zones
-        // .Add<SellableSystem>()
+        .Add<SellableSystem>()
         // .Then<ItemsFactorySystem>(system => system.ProcessJustBoughtFactories())
         // .Add<NotEnoughItemsSystem>()
-        // .Add<BuyOpenableSystem>()
+        .Add<BuyOpenableSystem>()
         // .Add<BuySheepSystem>()
-        // .Add<BuyAssistantSystem>()
+        .Add<BuyAssistantSystem>()
         // .Add<InteractableAnimationSystem>()
         // .OneFrame<InteractableByTimeComplete>()
         // .Add<InteractableSystem>()
@@ -101,7 +101,7 @@ public static class GameplayStateSystems
         // .Add<CornBobSystem>()
 
         // Speeds
-        // .Add<SpeedUpReceiverSystem>()
+        .Add<SpeedUpReceiverSystem>()
         // .Add<CustomersSpeedSystem>()
         // .Add<CustomersCarsSpeedSystem>()
         // .Add<EquipmentItemSpeedModifierSystem>()
@@ -109,18 +109,18 @@ public static class GameplayStateSystems
         .Add<NavMeshAgentSpeedUpdateSystem>()
 
         // The story
-        // .OneFrame<SpecialOrderRequest>()
-        // .OneFrame<PeriodChangeRequest>()
-        // .Add<NarrativeSystem>()
-        // .Add<OfflineRewardSystem>()
+        .OneFrame<SpecialOrderRequest>()
+        .OneFrame<PeriodChangeRequest>()
+        .Add<NarrativeSystem>()
+        .Add<OfflineRewardSystem>()
 
         // The interface
         .Add<UiFlowSystem>()
         // .Add<WidgetsUiSystem>()
         .Add<AnalyticsSystem>()
-        // .Add<NavigationSystem>()
+        .Add<NavigationSystem>()
         .Add<ItemsStorageStateTitleSystem>()
-        // .Add<HintsSystem>()
+        .Add<HintsSystem>()
         .Add<MiniAnnouncerSystem>()
         .OneFrame<MiniAnnouncerCreateRequest>()
 
@@ -128,7 +128,7 @@ public static class GameplayStateSystems
         // .Add<ItemsApproachedEffectSystem>()
         // .Add<HeroSkinsSystem>()
         .Add<VisualReplacementSystem>()
-        // .Add<VisualOpenableSystem>()
+        .Add<VisualOpenableSystem>()
         .Add<AnimationWithOffsetSystem>()
         // .Add<HumanAnimationSystem>()
         // .Add<FactoryAnimationSystem>()
@@ -142,24 +142,24 @@ public static class GameplayStateSystems
         // .OneFrame<ItemsContainerLimitChangedEvent>()
         // .OneFrame<NoItemsReceivedEvent>()
         .OneFrame<OrderCompletedEvent>()
-        // .OneFrame<BoughtEvent>()
-        // .OneFrame<ResetPriceEvent>()
+        .OneFrame<BoughtEvent>()
+        .OneFrame<ResetPriceEvent>()
         // .OneFrame<UpdateObjectAfterRecoveryEvent>()
-        // .OneFrame<VisualOpenRequest>()
+        .OneFrame<VisualOpenRequest>()
         // .OneFrame<MissingEquipmentEvent>()
         // .OneFrame<NotEnoughItemsEvent>()
-        // .OneFrame<UpUpgradeObjectEvent>()
+        .OneFrame<UpUpgradeObjectEvent>()
         .OneFrame<ChangeHeroSkinEvent>()
-        // .OneFrame<ReceivedGiftClaimEvent>()
+        .OneFrame<ReceivedGiftClaimEvent>()
         // .OneFrame<UpdateEquipmentItemsEvent>()
 
         // Showing and hiding
         .Add<LifetimeSystem>()
-        // .Add<OpenableSystem>()
+        .Add<OpenableSystem>()
         .Add<GameObjectActivationSystem>()
         .OneFrame<ActivateGameObjectRequest>()
         .OneFrame<DeactivateGameObjectRequest>()
-        // .OneFrame<UnlockedEvent>()
+        .OneFrame<UnlockedEvent>()
 
         // Sound
         .Add<SoundSystem>()
@@ -169,8 +169,8 @@ public static class GameplayStateSystems
         .Add<MusicAndAmbientSystem>()
 
         // Closing the frame
-        // .Add<LockedByNarrativeSystem>()
-        // .Add<AvailableItemsSystem>()
+        .Add<LockedByNarrativeSystem>()
+        .Add<AvailableItemsSystem>()
         // .Add<TemporaryBlockedSystem>()
         .Add<DestroySystem>()
         .OneFramePhysicsEvents()

@@ -24,7 +24,7 @@ public sealed class InitServices(Stage stage) : IInitOperation
         FromScene<MusicService>(service => service.Init());
         FromScene<AmbientService>();
         FromScene<VibrationService>(service => service.Init());
-        // FromScene<ShopService>();
+        Register(new ShopService());
         FromScene<UiService>();
         FromScene<HudService>();
         FromScene<WorldSpaceUiService>();

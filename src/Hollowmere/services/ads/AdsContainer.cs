@@ -5,6 +5,8 @@ public struct AdsContainer
 {
     public int AdsCount;
     public int CurrentAdsCount;
+
+    public readonly bool IsPaid => CurrentAdsCount >= AdsCount;
 }
 
 public sealed class AdsContainerProvider : EcsComponentProvider<AdsContainer>;

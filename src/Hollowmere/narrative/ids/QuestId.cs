@@ -1,0 +1,62 @@
+namespace Hollowmere;
+
+/// <summary>The ids of quests. Saves hold their hashes, so the values never change.</summary>
+public static class QuestId
+{
+    public const string BuyWoolRank = "buy_wool_rank";
+    public const string BuySheepField = "buy_sheep_field";
+    public const string CollectWool = "collect_wool";
+    public const string CompleteWoolOrders = "complete_wool_orders";
+    public const string FillRack = "fill_rack";
+    public const string FillRack2 = "fill_rack_2";
+    public const string CompleteWoolOrders2 = "complete_wool_orders_2";
+    public const string FirstBuySheep = "first_buy_sheep";
+    public const string CompleteWoolOrders3 = "complete_wool_orders_3";
+    public const string BuyThreadFactory = "buy_thread_factory";
+    public const string FillThreadFactory = "fill_thread_factory";
+    public const string CollectThreadItems = "collect_thread_items";
+    public const string FillThreadRack = "fill_thread_rack";
+    public const string CompleteThreadOrder = "complete_thread_order";
+    public const string CompleteDay1Orders = "complete_day_1_orders";
+    public const string CraftAxe = "craft_axe";
+    public const string CollectWoods = "collect_woods";
+    public const string BuyWoodRank = "buy_wood_rank";
+    public const string FillWoodRank = "fill_wood_rank";
+    public const string CompleteWoodOrder = "complete_wood_order";
+    public const string RepairFence = "repair_fence";
+    public const string BuySheep = "buy_sheep";
+    public const string CompleteOrdersDay2 = "complete_orders_day_2";
+    public const string BuyOrderPlace = "buy_order_place";
+    public const string RepairBridge = "repair_bridge";
+    public const string BuyField = "buy_field";
+    public const string CraftSickle = "craft_sickle";
+    public const string CollectHay = "collect_hay";
+    public const string CompleteHayOrders = "complete_hay_orders";
+    public const string BuyCowFactory = "buy_cow_factory";
+    public const string CollectMilk = "collect_milk";
+    public const string CompleteMilkOrders = "complete_milk_orders";
+    public const string CompleteOrdersDay3 = "complete_orders_day_3";
+    public const string BuyTShirtFactory = "buy_t_shirt_factory";
+    public const string CompleteTShirtOrders = "complete_tshirt_orders";
+    public const string CompleteDay4Orders = "complete_day_4_orders";
+    public const string Dummy = "dummy";
+    public const string BuyThreadRank = "buy_thread_rank";
+    public const string BuyTShirtRank = "buy_tshirt_rank";
+    public const string BuyWheatRank = "buy_wheat_rank";
+    public const string BuyMilkRank = "buy_milk_rank";
+    public const string BuyMillFactory = "buy_mill_factory";
+    public const string BuyBreadRank = "buy_bread_rank";
+    public const string BuyBreadFactory = "buy_bread_factory";
+    public const string BuyDelivery = "buy_delivery";
+    public const string BuyUpgrades = "buy_upgrades";
+    public const string BuyPopcornBoxRank = "buy_popcorn_box_rank";
+    public const string BuyCornField = "buy_corn_field";
+    public const string CraftFlameThrower = "craft_flame_thrower";
+    public const string BuyPopcornBoxFactory = "buy_popcorn_box_factory";
+    public const string BuyParking = "buy_parking";
+    public const string BuyUpgradeZone = "buy_upgrade_zone";
+    public const string BuyOutfitHouse = "buy_outfit_house";
+    public const string BuyFountainZone = "buy_fountain_zone";
+    public const string BuyHeroUpgrade = "buy_hero_upgrade";
+    public const string BuySkin = "buy_skin";
+}

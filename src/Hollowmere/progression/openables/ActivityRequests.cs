@@ -1,0 +1,19 @@
+namespace Hollowmere;
+
+public static class ActivityRequests
+{
+    /// <summary>Asks for the entity's object to be shown or hidden, overruling an earlier request of this frame.</summary>
+    public static void RequestActivity(this Entity entity, bool isActive)
+    {
+        if (isActive)
+        {
+            entity.Add<ActivateGameObjectRequest>();
+            entity.Remove<DeactivateGameObjectRequest>();
+        }
+        else
+        {
+            entity.Add<DeactivateGameObjectRequest>();
+            entity.Remove<ActivateGameObjectRequest>();
+        }
+    }
+}
