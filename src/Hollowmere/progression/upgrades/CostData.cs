@@ -1,7 +1,11 @@
 namespace Hollowmere;
 
-/// <summary>What one level of an upgrade line costs.</summary>
-public abstract class BaseCostData;
+/// <summary>What one level of an upgrade line costs. Content gives a price, or the word Video.</summary>
+public abstract class BaseCostData : IContentValue<BaseCostData>
+{
+    public static BaseCostData? Read(ContentNode node, ContentBinder binder) =>
+        node.Text == "Video" ? new RewardedVideoCostData() : binder.Read<ItemsCostData>(node);
+}
 
 /// <summary>A price paid from the hero's wallets.</summary>
 public sealed class ItemsCostData : BaseCostData
