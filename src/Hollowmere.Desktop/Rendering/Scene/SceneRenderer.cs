@@ -58,17 +58,23 @@ internal sealed class SceneRenderer(GL gl, Stage stage, Quality quality, Texture
         gl.DepthMask(true);
     }
 
-    /// <summary>What stands on the ground goes before the ground, whose hidden pixels are then never shaded.</summary>
+    /// <summary>
+    /// A software renderer prepares triangles on this thread and fills pixels on others, but only starts on the pixels
+    /// at a flush. With the scenery first, most of the picture is filled while the rest is still being prepared.
+    /// </summary>
     private void DrawVisible(in Viewpoint view)
     {
-        visible.Casters.Draw(lit);
-        visible.NonCasters.Draw(lit);
-        visible.Unlit.Draw(unlit);
-        foreach (var field in visible.WheatFields)
-            wheat.Draw(field);
         lit.Merged.Use();
         scenery.Draw(new Frustum(view.ToClip), castersOnly: false);
         visible.Water.Draw(water);
+        gl.Flush();
+        foreach (var field in visible.WheatFields)
+            wheat.Draw(field);
+        gl.Flush();
+        visible.Casters.Draw(lit);
+        gl.Flush();
+        visible.NonCasters.Draw(lit);
+        visible.Unlit.Draw(unlit);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
