@@ -1,0 +1,90 @@
+namespace Hollowmere.Tests;
+
+public sealed class UiServiceTests : IDisposable
+{
+    private const UiScreenType First = UiScreenType.Settings;
+    private const UiScreenType Second = UiScreenType.NoVideoRewardAvailable;
+
+    private readonly TestGame game = TestGame.Bare().Started();
+
+    public UiServiceTests() => game.Run(1f);
+
+    private static UiService Ui => Service<UiService>.Get();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void SwitchingScreensBlocksInputUntilBothHaveSettled()
+    {
+        Ui.ChangeActiveScreen(First);
+        Assert.True(Ui.IsEnableInput);
+        game.Run(1f);
+
+        Ui.ChangeActiveScreen(Second);
+        Ui.ChangeActiveScreen(Second);
+
+        var sounds = game.World.Filter<PlayUiSoundRequest>().ToList().Select(each => each.Get<PlayUiSoundRequest>().SoundId);
+        Assert.Equal([SoundId.UiHidePopup, SoundId.UiShowPopup], sounds);
+        Assert.Equal((Second, false, true), (Ui.CurrentScreenType, Ui.IsEnableInput, IsOn(First)));
+        game.RunUntil(() => Ui.IsEnableInput);
+        Assert.Equal((false, true, false), (IsOn(First), IsOn(Second), Ui.IsShowing(Second)));
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(1f)]
+    public void AScreenThatIsHidingCanBeOpenedAgain(float secondsShown)
+    {
+        Ui.ChangeActiveScreen(First);
+        game.Run(secondsShown);
+        Ui.HideActiveScreen();
+        Assert.Equal((UiScreenType.None, false), (Ui.CurrentScreenType, Ui.IsEnableInput));
+
+        Ui.ChangeActiveScreen(First);
+        game.Run(1f);
+
+        Assert.Equal((First, true, true), (Ui.CurrentScreenType, Ui.IsEnableInput, IsOn(First)));
+    }
+
+    [Fact]
+    public void AScreenClosedWhileItShowsBlocksInputUntilItHasGone()
+    {
+        Ui.ChangeActiveScreen(First);
+        game.Run(0.2f);
+        Ui.HideActiveScreen();
+
+        game.RunUntil(() => Ui.IsEnableInput);
+
+        Assert.False(IsOn(First));
+    }
+
+    [Fact]
+    public void AnUnknownScreenIsAnError() => Assert.Equal(
+        "Screen with type Shop not found",
+        Assert.Throws<InvalidOperationException>(() => Ui.ChangeActiveScreen(UiScreenType.Shop)).Message);
+
+    [Fact]
+    public void TheHudSteersUnlessInputIsBlockedOrAScreenCoversIt()
+    {
+        var (from, to) = (new Vector2(100, 300), new Vector2(160, 300));
+        JoystickState Joystick() => game.World.Filter<JoystickState>().First.Get<JoystickState>();
+
+        game.Drag(from, to);
+        Assert.Equal((true, from, to), (Joystick().IsActive, Joystick().StartPosition, Joystick().CurrentPosition));
+        Assert.Equal(0f, Vector2.Distance(from, game.Level.SceneData.JoystickUi.Background.ScreenPosition), 0.01f);
+
+        Ui.DisableInput(this);
+        Ui.DisableInput(game);
+        Ui.EnableInput(this);
+        Assert.False(Joystick().IsActive);
+        game.Drag(from, to);
+        Assert.False(Joystick().IsActive || game.Level.SceneData.JoystickUi.Object.IsActive);
+
+        Ui.EnableInput(game);
+        game.Click(game.Stage.Find<SettingsHudElement>().SettingsButton.Object);
+        game.Drag(from, to);
+        Assert.Equal((UiScreenType.Settings, false), (Ui.CurrentScreenType, Joystick().IsActive));
+    }
+
+    private static bool IsOn(UiScreenType type) => Ui.GetScreenByType(type).Object.IsActive;
+}
