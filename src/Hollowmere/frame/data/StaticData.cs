@@ -21,7 +21,7 @@ public sealed class StaticData : Asset
     public required VisualData Visual { get; init; }
     public required HeroSkinsData HeroSkins { get; init; }
     public required MiniAnnouncerData MiniAnnouncerData { get; init; }
-    // public required DialogBubbleData DialogBubbleData { get; init; }
+    public required DialogBubbleData DialogBubbleData { get; init; }
     public required BonusesData BonusesData { get; init; }
     public required ShopData Shop { get; init; }
 

@@ -116,7 +116,7 @@ public static class GameplayStateSystems
 
         // The interface
         .Add<UiFlowSystem>()
-        // .Add<WidgetsUiSystem>()
+        .Add<WidgetsUiSystem>()
         .Add<AnalyticsSystem>()
         .Add<NavigationSystem>()
         .Add<ItemsStorageStateTitleSystem>()
