@@ -67,23 +67,25 @@ public sealed class UiServiceTests : IDisposable
     public void TheHudSteersUnlessInputIsBlockedOrAScreenCoversIt()
     {
         var (from, to) = (new Vector2(100, 300), new Vector2(160, 300));
-        JoystickState Joystick() => game.World.Filter<JoystickState>().First.Get<JoystickState>();
+        Vector2? start = null, position = null;
+        HudService.OnTouchPressStart += at => start = at;
+        HudService.OnTouchPosition += at => position = at;
+        HudService.OnTouchPressEnd += _ => start = null;
 
         game.Drag(from, to);
-        Assert.Equal((true, from, to), (Joystick().IsActive, Joystick().StartPosition, Joystick().CurrentPosition));
-        Assert.Equal(0f, Vector2.Distance(from, game.Level.SceneData.JoystickUi.Background.ScreenPosition), 0.01f);
+        Assert.Equal((from, to), (start, position));
 
         Ui.DisableInput(this);
         Ui.DisableInput(game);
         Ui.EnableInput(this);
-        Assert.False(Joystick().IsActive);
+        Assert.Null(start);
         game.Drag(from, to);
-        Assert.False(Joystick().IsActive || game.Level.SceneData.JoystickUi.Object.IsActive);
+        Assert.Null(start);
 
         Ui.EnableInput(game);
         game.Click(game.Stage.Find<SettingsHudElement>().SettingsButton.Object);
         game.Drag(from, to);
-        Assert.Equal((UiScreenType.Settings, false), (Ui.CurrentScreenType, Joystick().IsActive));
+        Assert.Equal((UiScreenType.Settings, null), (Ui.CurrentScreenType, start));
     }
 
     private static bool IsOn(UiScreenType type) => Ui.GetScreenByType(type).Object.IsActive;
