@@ -6,7 +6,8 @@ var dataFolder = new Option<string>("--data-dir")
     Description = "The folder for the save, the settings and the log.",
     HelpName = "DIR",
     DefaultValueFactory = _ => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Hollowmere"),
 }.NamingAFolder();
 var content = new Option<string>("--content")
@@ -17,7 +18,7 @@ var content = new Option<string>("--content")
 var size = WindowSize.CreateOption();
 var seed = new Option<int?>("--seed") { Description = "Makes the random numbers repeatable.", HelpName = "N" };
 
-var command = new RootCommand("Hollowmere, a little farm by the village promenade.") { dataFolder, size, seed, content };
+var command = new RootCommand("Hollowmere, a farm by the village promenade.") { dataFolder, size, seed, content };
 command.SetAction(arguments => Launcher.Run(
     new HostOptions(new DataFolder(arguments.GetRequiredValue(dataFolder)))
     {

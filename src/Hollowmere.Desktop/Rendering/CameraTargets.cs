@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Draws the cameras that have a render texture, and keeps each texture for as long as its camera lives.</summary>
+/// <summary>Draws the cameras that have a render texture; a texture is freed when its camera goes.</summary>
 internal sealed class CameraTargets(GL gl, Stage stage, SceneRenderer scene)
 {
     private readonly Dictionary<RenderTexture, Target> targets = [];
@@ -38,7 +38,8 @@ internal sealed class CameraTargets(GL gl, Stage stage, SceneRenderer scene)
         var size = new WindowSize(texture.Width, texture.Height);
         if (!targets.TryGetValue(texture, out var target))
         {
-            var handle = TextureStore.Create(gl, size.Width, size.Height, InternalFormat.Rgba8, TextureMagFilter.Linear);
+            var handle = TextureStore.Create(
+                gl, size.Width, size.Height, InternalFormat.Rgba8, TextureMagFilter.Linear);
             var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, handle);
             target = new Target(camera, new RenderSurface(gl, size, Quality.Fine.Samples), handle, framebuffer);
             targets.Add(texture, target);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Draws one stage, at the size of its screen, into a window or a picture. It lasts as long as the window.</summary>
+/// <summary>Draws one stage at the size of its screen. What it holds is freed with the window.</summary>
 public sealed class Renderer
 {
     private const uint WindowFramebuffer = 0;

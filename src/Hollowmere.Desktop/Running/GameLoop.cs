@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Feeds the window's events to the game, and steps and draws it at its frame rate until it is closed.</summary>
+/// <summary>Feeds the window's events to the game, and steps and draws it until it is closed.</summary>
 internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDevice? sound, QuitSignals signals)
 {
     private const float OrdinaryDpi = 96f;

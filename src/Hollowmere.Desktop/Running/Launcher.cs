@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Runs the game in a window from start to finish, and turns whatever goes wrong into a plain message.</summary>
+/// <summary>Runs the game in a window, and turns whatever goes wrong into a plain message.</summary>
 internal static class Launcher
 {
     private const int Success = 0;
@@ -25,7 +25,7 @@ internal static class Launcher
             return Guarded(() => Play(options, size, signals), options.Log, logFile);
     }
 
-    /// <summary>A game that failed is dropped, not shut down: its state may be broken, and the last save is good.</summary>
+    /// <summary>A game that failed is dropped, not shut down: a broken state must not replace a good save.</summary>
     private static int Guarded(Action play, Log log, LogFile logFile)
     {
         try

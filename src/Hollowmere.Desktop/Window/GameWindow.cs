@@ -15,7 +15,8 @@ public sealed unsafe class GameWindow : IDisposable
     private const string Title = "Hollowmere";
     private const int IconSize = 128;
 
-    private static readonly string[] SoftwareDevices = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
+    private static readonly string[] SoftwareDevices =
+        ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;

@@ -22,7 +22,8 @@ public readonly record struct WindowSize(int Width, int Height)
         DefaultValueFactory = _ => Default,
         CustomParser = result =>
         {
-            if (result.Tokens[0].Value.Split('x', 'X') is [var w, var h] && Side(w) is { } width && Side(h) is { } height)
+            if (result.Tokens[0].Value.Split('x', 'X') is [var w, var h]
+                && Side(w) is { } width && Side(h) is { } height)
                 return new WindowSize(width, height);
             result.AddError($"--size takes a width and a height from {Smallest} to {Largest}, such as {Default}.");
             return default;

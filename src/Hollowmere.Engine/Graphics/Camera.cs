@@ -9,7 +9,7 @@ public sealed class Camera : Behaviour
     /// <summary>Degrees, top to bottom.</summary>
     public float FieldOfView { get; set; } = 38f;
 
-    /// <summary>A picture narrower than this keeps the width that this shape shows, and sees more top to bottom.</summary>
+    /// <summary>A narrower picture shows the same width as this shape does, and more top to bottom.</summary>
     public float NarrowestAspect { get; set; } = 0.91f;
 
     /// <summary>Where the picture goes in place of the window.</summary>

@@ -1,12 +1,12 @@
 namespace Hollowmere.Engine;
 
-/// <summary>The light over the whole scene. The one that became live last holds, and the picture eases into it.</summary>
+/// <summary>The light over the whole scene. The picture eases into the one that became live last.</summary>
 public sealed class Daylight : Behaviour
 {
     /// <summary>The way the sun's rays travel.</summary>
     public Vector3 Direction { get; init; } = new(0.5f, -0.76f, 0.42f);
 
-    /// <summary>What the sun adds to <see cref="Sky"/>; where the two sum to white, a top face keeps its colour.</summary>
+    /// <summary>What the sun adds to <see cref="Sky"/>; if the sum is white, a top face keeps its colour.</summary>
     public Color Sun { get; set; } = new(0.27f, 0.25f, 0.1f);
 
     /// <summary>The light in the shade on a face that looks up.</summary>

@@ -16,7 +16,8 @@ public sealed class Mesh : IContentValue<Mesh>
     public Vertex[] Vertices => baked.Value.Vertices;
     public int[] Indices => baked.Value.Indices;
 
-    public Bounds Bounds => bounds ??= Vertices.Aggregate(Bounds.Empty, (box, vertex) => box.Including(vertex.Position));
+    public Bounds Bounds =>
+        bounds ??= Vertices.Aggregate(Bounds.Empty, (box, vertex) => box.Including(vertex.Position));
 
     static Mesh? IContentValue<Mesh>.Read(ContentNode node, ContentBinder binder) => binder.Read<Model>(node)?.Mesh;
 }

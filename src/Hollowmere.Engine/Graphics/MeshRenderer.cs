@@ -9,7 +9,7 @@ public class MeshRenderer : Behaviour
     /// <summary>Multiplies the colours of this one object.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>The object stays as it is, but for being shown or hidden, so it can be merged with its neighbours.</summary>
+    /// <summary>The object rests where it was authored, so it can be merged with its neighbours.</summary>
     public bool IsStatic { get; init; }
 
     public bool CastsShadows { get; init; } = true;

@@ -51,11 +51,13 @@ public sealed class PreviewCommand : PlaytestCommand
             Interval = arguments.GetValue(every),
             State = arguments.GetValue(state),
         };
+        var sheetSize = arguments.GetValue(size);
         using var sheet = arguments.GetValue(scene) is { } sceneName
-            ? studio.ShootScene(sceneName, arguments.GetRequiredValue(places), arguments.GetValue(size))
-            : studio.ShootSubjects(arguments.GetValue(subjects) ?? [], arguments.GetRequiredValue(yaws), arguments.GetValue(size));
+            ? studio.ShootScene(sceneName, arguments.GetRequiredValue(places), sheetSize)
+            : studio.ShootSubjects(arguments.GetValue(subjects) ?? [], arguments.GetRequiredValue(yaws), sheetSize);
         sheet.Save(arguments.GetRequiredValue(output));
-        return new Outcome(sheet.Count > 0, new { Pictures = sheet.Count, studio.Statistics.DrawCalls, studio.Statistics.Triangles });
+        return new Outcome(
+            sheet.Count > 0, new { Pictures = sheet.Count, studio.Statistics.DrawCalls, studio.Statistics.Triangles });
     }
 
     private static Option<T> Defaulted<T>(string name, T value, string description) =>

@@ -8,13 +8,14 @@ public sealed class ContactSheet : IDisposable
     private readonly SKBitmap sheet;
     private readonly int columns;
 
-    /// <summary>Lays out the grid whose cells come closest to the shape <paramref name="cellAspect"/> at their largest.</summary>
+    /// <summary>Picks the grid that has room for the largest pictures of a shape.</summary>
     public ContactSheet(WindowSize size, int pictures, float cellAspect)
     {
         pictures = Math.Max(pictures, 1);
         sheet = new SKBitmap(size.Width, size.Height);
         sheet.Erase(SKColors.White);
-        columns = Enumerable.Range(1, pictures).MaxBy(count => MathF.Min(Cell(count).Width / cellAspect, Cell(count).Height));
+        columns = Enumerable.Range(1, pictures)
+            .MaxBy(count => MathF.Min(Cell(count).Width / cellAspect, Cell(count).Height));
         CellSize = Cell(columns);
 
         WindowSize Cell(int count) => new(size.Width / count, size.Height / ((pictures + count - 1) / count));

@@ -7,7 +7,7 @@ public sealed class Studio : IDisposable
     private const float GameDistance = 24f;
     private const float CloseUpFieldOfView = 20f;
     private const float Step = 1f / 60f;
-    private const string Lawn = "{ model: [{ rect: [400, 400], color: grass }], MeshRenderer: { CastsShadows: false } }";
+    private const string Lawn = "{ model: [{ rect: 400, color: grass }], MeshRenderer: { CastsShadows: false } }";
 
     /// <summary>The space that is framed for a subject without a mesh, such as an effect.</summary>
     private static readonly Bounds EffectSpace = new(new Vector3(-2f, 0f, -2f), new Vector3(2f, 3f, 2f));
@@ -79,12 +79,13 @@ public sealed class Studio : IDisposable
         var (key, node) = stage.Content.Find($"templates/{name}") is { } template
             ? ("template", template)
             : ("model", stage.Content.Find($"models/{name}"));
-        var isFileOfMany = node?.Members is { } members
-            && members.All(member => char.IsUpper(member.Key[0]) && member.Value.Text == null)
-            && stage.Content.ReadText($"{key}s/{name}.yaml") != null
-            && (key == "model" || members.Values.Any(value => value.Members?.Keys.Any(inner => char.IsLower(inner[0])) == true));
-        return isFileOfMany ? node!.Members!.Keys.Select(each => (key, $"{name}/{each}")) : [(key, name)];
+        return node?.Members is { } members && (key == "model" || !IsObject(node) && members.Values.Any(IsObject))
+            ? members.Keys.Select(each => (key, $"{name}/{each}"))
+            : [(key, name)];
     }
+
+    /// <summary>Only objects have lower-case keys; behaviours and files of many templates don't.</summary>
+    private static bool IsObject(ContentNode node) => node.Members?.Keys.Any(key => char.IsLower(key[0])) == true;
 
     /// <summary>Builds content with the game's own behaviours switched off, since there is no game for them.</summary>
     private SceneObject SetUp(string yaml)
@@ -101,7 +102,7 @@ public sealed class Studio : IDisposable
     /// <summary>Aims at a subject so that it fills the picture, and returns its number of triangles.</summary>
     private int Frame(SceneObject subject)
     {
-        var shown = subject.GetAllInChildren<MeshRenderer>().Where(each => each is { IsLive: true, Mesh: not null }).ToList();
+        var shown = subject.GetAllInChildren<MeshRenderer>().Where(each => each.IsLive && each.Mesh != null).ToList();
         var bounds = shown.Count == 0 ? EffectSpace : shown
             .Select(each => each.Mesh!.Bounds.Transformed(each.Object.WorldMatrix))
             .Aggregate((all, next) => all.Including(next.Min).Including(next.Max));

@@ -43,8 +43,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData(null, "--seed many", "--seed")]
     public void SaysWhyItCannotStart(string? variable, string options, string reason)
     {
-        using var game = new RunningProgram(
-            display, ["--data-dir", folder.Path, .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)], variable);
+        var extra = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        using var game = new RunningProgram(display, ["--data-dir", folder.Path, .. extra], variable);
         AssertRefused(game, reason);
     }
 

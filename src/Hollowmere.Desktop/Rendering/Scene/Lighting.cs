@@ -7,7 +7,7 @@ internal sealed class Lighting
 {
     private const float EasingSeconds = 0.5f;
 
-    /// <summary>How many texels a surface looks up its shadow away from itself, so that it never shades itself.</summary>
+    /// <summary>A surface looks for shadow this many texels off itself, so that it never shades itself.</summary>
     private const float ShadowOffset = 1.5f;
 
     private readonly GL gl;
@@ -40,7 +40,7 @@ internal sealed class Lighting
         (ToSun, Background) = (-daylight.Direction.Normalized(), daylight.Background);
     }
 
-    /// <summary>Without a shadow map every point looks up the map's nearest corner, where the sun always shines.</summary>
+    /// <summary>Without a shadow map every point maps to depth 0, where the sun always shines.</summary>
     public void Apply(in Viewpoint view, ShadowMap? shadows)
     {
         var toTexture = Matrix4x4.CreateTranslation(Vector3.One) * Matrix4x4.CreateScale(0.5f);

@@ -3,7 +3,8 @@ using Silk.NET.OpenGL;
 namespace Hollowmere.Desktop;
 
 /// <summary>Draws the meshes and particles of a stage as a camera sees them.</summary>
-internal sealed class SceneRenderer(GL gl, Stage stage, Quality quality, TextureStore textures, DrawStatistics statistics)
+internal sealed class SceneRenderer(
+    GL gl, Stage stage, Quality quality, TextureStore textures, DrawStatistics statistics)
 {
     private readonly SceneShader lit = new(gl, "lit", quality.ShaderDefines);
     private readonly SceneShader water = new(gl, "water", quality.ShaderDefines);

@@ -36,7 +36,8 @@ internal sealed class ShadowWindow(int resolution)
         var texel = extent / resolution;
         covered = Bounds.Around(Vector3.Round(needed.Center / texel) * texel, extent);
         sun = toSun;
-        ToClip = toLight * Matrix4x4.CreateTranslation(-covered.Center) * Matrix4x4.CreateScale(new Vector3(2f) / extent);
+        ToClip = toLight * Matrix4x4.CreateTranslation(-covered.Center)
+            * Matrix4x4.CreateScale(new Vector3(2f) / extent);
         return true;
     }
 

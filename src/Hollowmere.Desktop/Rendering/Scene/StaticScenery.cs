@@ -16,7 +16,6 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     private readonly VertexArray array = VertexArray.ForScene(gl);
     private readonly IndexRanges ranges = new();
     private readonly Dictionary<MeshRenderer, Member> members = [];
-    private readonly List<MeshRenderer> candidates = [];
     private Chunk[] chunks = [];
 
     /// <summary>Changes whenever the shown scenery does, which makes shadows drawn earlier stale.</summary>
@@ -25,9 +24,9 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     /// <summary>Finds out what is shown this frame, and fills <paramref name="others"/> with all the rest.</summary>
     public void Sort(Stage stage, List<MeshRenderer> others)
     {
-        if (TakeRoll(stage, others) < IndicesWorthMerging && (members.Count > 0 || candidates.Count == 0))
+        if (TakeRoll(stage, others) <= (members.Count == 0 ? 0 : IndicesWorthMerging))
             return;
-        Merge();
+        Merge(stage);
         TakeRoll(stage, others);
     }
 
@@ -46,19 +45,14 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     private int TakeRoll(Stage stage, List<MeshRenderer> others)
     {
         others.Clear();
-        candidates.Clear();
         var unmerged = 0;
         foreach (var renderer in stage.Enabled<MeshRenderer>())
         {
             if (renderer.Mesh is null)
                 continue;
             Member? member = null;
-            if (renderer.IsStatic && renderer.Material.Kind == MaterialKind.Lit)
-            {
-                candidates.Add(renderer);
-                if (!members.TryGetValue(renderer, out member))
-                    unmerged += renderer.Mesh.Indices.Length;
-            }
+            if (CanMerge(renderer) && !members.TryGetValue(renderer, out member))
+                unmerged += renderer.Mesh.Indices.Length;
             if (member?.Matches(renderer) == true)
                 member.IsPresent = true;
             else
@@ -73,12 +67,16 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         return unmerged;
     }
 
-    private void Merge()
+    private static bool CanMerge(MeshRenderer renderer) =>
+        renderer is { IsStatic: true, Mesh: not null, Material.Kind: MaterialKind.Lit };
+
+    /// <summary>Takes in what is still hidden too, so that showing it later costs nothing.</summary>
+    private void Merge(Stage stage)
     {
         members.Clear();
         var batch = new MeshBatch();
         var pieces = new List<Piece>();
-        foreach (var renderer in candidates)
+        foreach (var renderer in stage.Root.GetAllInChildren<MeshRenderer>().Where(CanMerge))
         {
             var member = members[renderer] = new Member(renderer);
             var firstIndex = batch.Indices.Length;
@@ -131,7 +129,8 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         public bool IsPresent { get; set; }
         public bool IsShown { get; set; }
 
-        public bool Matches(MeshRenderer now) => now.Mesh == mesh && now.Tint == tint && now.Object.WorldMatrix == matrix;
+        public bool Matches(MeshRenderer now) =>
+            now.Mesh == mesh && now.Tint == tint && now.Object.WorldMatrix == matrix;
     }
 
     /// <summary>The triangles of one renderer that lie in one cell, on their way to becoming a chunk.</summary>

@@ -13,7 +13,8 @@ internal readonly struct Viewpoint
         halfExtent = new Vector2(1f / projection.M11, 1f / projection.M22);
 
         // The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.
-        ToClip = camera.View * projection * Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
+        ToClip = camera.View * projection
+            * Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
     }
 
     public Vector3 Position { get; }

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>What one camera sees, or sees the shadow of, besides the static scenery; sorted by how it is drawn.</summary>
+/// <summary>What a camera sees, or sees the shadow of, besides the static scenery; by how it is drawn.</summary>
 internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
 {
     /// <summary>How far a posed limb may reach out of the bounds of its mesh at rest.</summary>
@@ -30,10 +30,11 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
         {
             if (!frustum.Touches(Reach(renderer, toSun)))
                 continue;
-            if (renderer.Material.Kind == MaterialKind.Wheat)
+            var kind = renderer.Material.Kind;
+            if (kind == MaterialKind.Wheat)
                 WheatFields.Add(renderer);
             else
-                Add(renderer.Mesh!, renderer.Pose(), renderer.Tint, renderer.Material.Kind, renderer.CastsShadows, view);
+                Add(renderer.Mesh!, renderer.Pose(), renderer.Tint, kind, renderer.CastsShadows, view);
         }
         foreach (var effect in stage.Enabled<ParticleEffect>())
             AddParticles(effect, view, frustum);

@@ -5,7 +5,8 @@ namespace Hollowmere.Desktop;
 /// <summary>Draws wheat fields, each with the mask and the force centres of its own material.</summary>
 internal sealed class WheatPass(GL gl, TextureStore textures, DrawStatistics statistics)
 {
-    private static readonly string[] ForceCenters = ["_ForceCenter1", "_ForceCenter2", "_ForceCenter3", "_ForceCenter4"];
+    private static readonly string[] ForceCenters =
+        ["_ForceCenter1", "_ForceCenter2", "_ForceCenter3", "_ForceCenter4"];
     private static readonly Vector4 FarAway = new(-1000f);
 
     // Stalks are too small for fine shadow edges to show on them.

@@ -5,7 +5,7 @@ public readonly record struct Particle(
     ParticleEmitter Emitter, float Birth, float Life, Vector3 Origin, Vector3 Velocity, float Size, Color Color,
     Vector3 Axis, float Spin)
 {
-    /// <summary>Where the particle's model is at a time, for a camera that is turned as <paramref name="view"/>.</summary>
+    /// <summary>Where the particle's model is at a time, for a camera turned as <paramref name="view"/>.</summary>
     public Matrix4x4 MatrixAt(float time, Quaternion view)
     {
         var age = time - Birth;

@@ -80,10 +80,12 @@ public sealed class ParticleEffect : Behaviour
         {
             var (sin, cos) = MathF.SinCos(turn + MathF.Tau * i / emitter.Count);
             var outward = emitter.IsRound ? Direction(random) : new Vector3(cos, 0f, sin);
-            var velocity = emitter.Velocity + InBox(random) * emitter.Spread + outward * Within(random, emitter.Outward);
+            var velocity = emitter.Velocity + InBox(random) * emitter.Spread
+                + outward * Within(random, emitter.Outward);
             particles.Add(new Particle(
                 emitter, birth, Within(random, emitter.Life),
-                Vector3.Transform(centre + outward * emitter.Radius, toWorld), Vector3.TransformNormal(velocity, toWorld),
+                Vector3.Transform(centre + outward * emitter.Radius, toWorld),
+                Vector3.TransformNormal(velocity, toWorld),
                 Within(random, emitter.Size) * scale, random.Pick(emitter.Colors),
                 Direction(random), random.Range(-emitter.Spin, emitter.Spin)));
         }

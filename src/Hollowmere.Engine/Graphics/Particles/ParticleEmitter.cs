@@ -43,7 +43,7 @@ public sealed class ParticleEmitter : Asset
     public Vector3 Offset { get; init; }
     public Vector3 Area { get; init; }
 
-    /// <summary>The particles of a throw start evenly spaced on a ring of this radius, and leave it at these speeds.</summary>
+    /// <summary>A throw starts evenly spaced on a ring of this radius, and leaves it at these speeds.</summary>
     public float Radius { get; init; }
     public Vector2 Outward { get; init; }
 
@@ -71,7 +71,7 @@ public sealed class ParticleEmitter : Asset
     /// <summary>The size at the end of life, as a multiple of the first.</summary>
     public float Growth { get; init; } = 1f;
 
-    /// <summary>The shares of its life in which a particle swells from nothing, and shrinks or fades to nothing.</summary>
+    /// <summary>The shares of its life in which a particle swells from nothing, and shrinks or fades away.</summary>
     public float Appear { get; init; } = 0.12f;
     public float Vanish { get; init; } = 0.4f;
 
