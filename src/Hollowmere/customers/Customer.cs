@@ -41,6 +41,16 @@ public struct Customer
     public int CurrentOrderCost;
 
     public readonly float DistanceToDestination => Vector3.Distance(Transform.Position, NavMeshAgent.Destination);
+
+    /// <summary>Agents face the way they came; one who stands should look at what they came for.</summary>
+    public readonly void TurnTowards(Vector3 point, float delta)
+    {
+        const float turnRate = 8f;
+        if (NavMeshAgent.Velocity != Vector3.Zero)
+            return;
+        var facing = Geometry.LookRotation((point - Transform.Position).Flat());
+        Transform.Rotation = Geometry.Slerp(Transform.Rotation, facing, turnRate * delta);
+    }
 }
 
 public sealed class CustomerProvider : EcsComponentProvider<Customer>
@@ -64,6 +74,13 @@ public struct OverLimit
 public struct LinkedCarEntity
 {
     public Entity CustomersCarEntity;
+}
+
+public static class CustomerCars
+{
+    /// <summary>The car that brought a customer; the null entity for a walker.</summary>
+    public static Entity Car(this Entity customer) =>
+        customer.Has<LinkedCarEntity>() ? customer.Get<LinkedCarEntity>().CustomersCarEntity : Entity.Null;
 }
 
 /// <summary>On a parking place or a spot at the fountain while somebody holds it.</summary>

@@ -37,11 +37,6 @@ public sealed class HumanAnimationsData : Asset, IContentLoaded
     /// <summary>The gestures of an assistant who waits to be hired.</summary>
     public required string[] OrderAnimations { get; init; }
 
-    /// <summary>The speed at which the walk's feet keep to the ground; the clip is paced from it.</summary>
-    public required float WalkingClipSpeed { get; init; }
-
-    public required float RunningClipSpeed { get; init; }
-
     public int[] IdleAnimationsHashes { get; private set; } = [];
     public int[] OrderAnimationsHashes { get; private set; } = [];
     public int WalkingAnimationHash { get; } = Animator.Hash("Walking");

@@ -46,6 +46,12 @@ public struct CustomerCar
     public float CurrentDroppingOnCustomersTime;
     public bool IsCustomersWereDropOff;
     public int WaitingForCustomersCount;
+
+    public void ReleasePlace()
+    {
+        ParkingPlaceEntity.Remove<Occupied>();
+        ParkingPlaceEntity = Entity.Null;
+    }
 }
 
 public sealed class CustomerCarProvider : EcsComponentProvider<CustomerCar>, IContentLoaded

@@ -36,4 +36,10 @@ public struct WalkingAroundFountainZone
     public float StayTime;
     public float CurrentStayTime;
     public Entity OccupiedFountainZonePointEntity;
+
+    public void ReleasePoint()
+    {
+        OccupiedFountainZonePointEntity.Remove<Occupied>();
+        OccupiedFountainZonePointEntity = Entity.Null;
+    }
 }

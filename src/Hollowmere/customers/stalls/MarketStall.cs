@@ -4,7 +4,7 @@ namespace Hollowmere;
 public struct CustomerSlot
 {
     /// <summary>From the stall's position, along the world's axes.</summary>
-    public Vector3 Offset;
+    [Shorthand] public Vector3 Offset;
 
     /// <summary>How many customers hold it. Only the last slot is ever shared.</summary>
     public int CustomersCount;
@@ -22,6 +22,19 @@ public struct MarketStall
     public required CustomerSlot[] CustomersQueueSlots;
 
     public Entity LinkedShelfEntity;
+
+    public readonly ItemsFilter Goods => LinkedShelfEntity.Get<ItemsCustomFilter>().ItemsFilter;
+
+    public readonly int CustomersCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var slot in CustomersQueueSlots)
+                count += slot.CustomersCount;
+            return count;
+        }
+    }
 }
 
 public sealed class MarketStallProvider : EcsComponentProvider<MarketStall>
