@@ -11,7 +11,6 @@ public sealed class StaticData : Asset
     public required AnimationsParametersData AnimationsParameters { get; init; }
     public required AudioData Audio { get; init; }
     public required HumanAnimationsData HumanAnimations { get; init; }
-    // public required FactoriesAnimationsData FactoriesAnimations { get; init; }
     public required EconomicsData Economics { get; init; }
     public required ItemsData Items { get; init; }
     public required EquipmentData Equipment { get; init; }

@@ -12,8 +12,8 @@ public static class GameplayStateSystems
         .Add<RegisterEntityGameObjectsOnSceneSystem>()
 
         // Input
-        // .Add<GameplayInputSystem>()
-        // .Add<PlayerInputSystem>()
+        .Add<GameplayInputSystem>()
+        .Add<PlayerInputSystem>()
         .Add<JoystickUiSystem>()
         .OneFrame<ShowJoystickUiRequest>()
 
@@ -24,7 +24,7 @@ public static class GameplayStateSystems
         .Add<ExtraItemsCleanupSystem>()
         .Add<WaypointsMovementSystem>()
         .Add<StartCurrencySystem>()
-        // .Add<HeroSystem>()
+        .Add<HeroSystem>()
         .Add<FollowingTargetCameraSystem>()
         .OneFrame<ChangeCameraTargetRequest>()
 
@@ -39,16 +39,16 @@ public static class GameplayStateSystems
         // .OneFrame<SheepCampSheepsCountChangedEvent>()
 
         // Customers and cars
-        // .Add<CustomersSpawnSystem>()
-        // .Add<CustomersFlowSystem>()
-        // .Add<CustomersOrdersSystem>()
-        // .Add<CustomerDestroyZonesSystem>()
-        // .Add<CustomerCarsSpawnSystem>()
-        // .Add<CustomerCarsParkingFlowSystem>()
-        // .Add<CustomerCarsDestroySystem>()
-        // .Add<CustomerFountainZoneFlowSystem>()
-        // .Add<CustomersCreationSystem>()
-        // .Add<CustomersDestroySystem>()
+        .Add<CustomersSpawnSystem>()
+        .Add<CustomersFlowSystem>()
+        .Add<CustomersOrdersSystem>()
+        .Add<CustomerDestroyZonesSystem>()
+        .Add<CustomerCarsSpawnSystem>()
+        .Add<CustomerCarsParkingFlowSystem>()
+        .Add<CustomerCarsDestroySystem>()
+        .Add<CustomerFountainZoneFlowSystem>()
+        .Add<CustomersCreationSystem>()
+        .Add<CustomersDestroySystem>()
 
         // Transfers
         // .Add<WorkbenchSystem>()
@@ -62,12 +62,12 @@ public static class GameplayStateSystems
         .Add<ItemsAssistantWoolGathererSystem>()
         .Add<ItemsAssistantWheatGatheringSystem>()
         .Add<ItemsAssistantCornGatheringSystem>()
-        // .Add<AssistantUniqueAnimationSystem>()
+        .Add<AssistantUniqueAnimationSystem>()
 
         // Piles and machines
         // .Add<ItemsGroupSystem>()
         // .Add<MachineActivationGatewaySystem>()
-        // .Add<PayParkingStationSystem>()
+        .Add<PayParkingStationSystem>()
         // .Add<VendingMachineSystem>()
 
         // Rewards
@@ -81,7 +81,7 @@ public static class GameplayStateSystems
         // .Add<EquipmentSystem>()
         // .Add<SheepLawnMowerSystem>()
         // .Add<DestructionSystem>()
-        // .Add<ObjectAvoidanceSystem>()
+        .Add<ObjectAvoidanceSystem>()
 
         // Buying and zones
         .Add<SellableSystem>()
@@ -102,9 +102,9 @@ public static class GameplayStateSystems
 
         // Speeds
         .Add<SpeedUpReceiverSystem>()
-        // .Add<CustomersSpeedSystem>()
-        // .Add<CustomersCarsSpeedSystem>()
-        // .Add<EquipmentItemSpeedModifierSystem>()
+        .Add<CustomersSpeedSystem>()
+        .Add<CustomersCarsSpeedSystem>()
+        .Add<EquipmentItemSpeedModifierSystem>()
         .Add<SpeedModifiableSystem>()
         .Add<NavMeshAgentSpeedUpdateSystem>()
 
@@ -126,12 +126,12 @@ public static class GameplayStateSystems
 
         // Looks
         // .Add<ItemsApproachedEffectSystem>()
-        // .Add<HeroSkinsSystem>()
+        .Add<HeroSkinsSystem>()
         .Add<VisualReplacementSystem>()
         .Add<VisualOpenableSystem>()
         .Add<AnimationWithOffsetSystem>()
-        // .Add<HumanAnimationSystem>()
-        // .Add<FactoryAnimationSystem>()
+        .Add<HumanAnimationSystem>()
+        .Add<FactoryAnimationSystem>()
         .Add<BounceSystem>()
         .Add<GlowEffectSystem>()
 
@@ -189,6 +189,6 @@ public static class GameplayStateSystems
         .Add<LinearXZVelocitySystem>()
         .Add<LinearRigidbodyRotationSystem>()
         .Add<SimpleMovementSystem>()
-        // .Add<MachineMovementSystem>()
+        .Add<MachineMovementSystem>()
         ;
 }
