@@ -73,6 +73,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Arrived, without a destination, or as near to it as those who stand there allow.</summary>
     internal bool IsStanding { get; set; }
 
+    /// <summary>How far a vehicle has driven since it was switched on.</summary>
+    internal float Mileage { get; set; }
+
     internal Patience Patience;
 
     internal void Replan() => Stage.Navigation.Plan(this, requested.XZ());
@@ -92,6 +95,7 @@ public sealed class NavMeshAgent : Behaviour
         Corners.Clear();
         Velocity = Vector3.Zero;
         Drive = Vector2.Zero;
+        Mileage = 0f;
         Patience = default;
     }
 }
@@ -101,6 +105,9 @@ public sealed class VehicleShape
 {
     public required float Length { get; init; }
     public required float TurningRadius { get; init; }
+
+    /// <summary>How far it rolls straight on after being switched on, to clear the cars parked beside it.</summary>
+    public float PullOutDistance { get; init; }
 }
 
 /// <summary>Lets an agent that has been held up for too long ignore the others for a moment, so no jam lasts.</summary>

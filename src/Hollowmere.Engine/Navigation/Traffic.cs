@@ -52,7 +52,9 @@ internal static class Traffic
         // A destination inside the turning circle would be circled for ever, so the wheel turns as far as it takes.
         var travel = Math.Clamp(speed * delta, -distance, distance);
         var tightest = MathF.Max(1f / vehicle.Vehicle!.TurningRadius, 2.2f * MathF.Abs(MathF.Sin(angle)) / MathF.Max(distance, 1f));
-        forward = forward.Turned(Math.Clamp(angle, -tightest, tightest) * MathF.Min(MathF.Abs(travel), 1f));
+        vehicle.Mileage += MathF.Abs(travel);
+        if (vehicle.Mileage > vehicle.Vehicle.PullOutDistance)
+            forward = forward.Turned(Math.Clamp(angle, -tightest, tightest) * MathF.Min(MathF.Abs(travel), 1f));
         vehicle.Drive = forward * speed;
         vehicle.Face(forward);
         vehicle.MoveTo(vehicle.Position + forward * travel, delta);
