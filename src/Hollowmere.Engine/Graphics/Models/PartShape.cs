@@ -33,6 +33,9 @@ internal sealed class PartShape
     /// <summary>The width of the rim over which a flat shape takes its fade colour.</summary>
     public float Edge { get; init; }
 
+    /// <summary>How far that rim slopes down, as a bank does.</summary>
+    public float Drop { get; init; }
+
     /// <summary>How far round a torus or lathe goes, in degrees.</summary>
     public float Arc { get; init; } = 360f;
 
@@ -60,6 +63,7 @@ internal sealed class PartShape
         var surface = BuildSolid() ?? BuildFlat();
         if (Box is { } box && Taper != 1f)
             surface.Warp(p => (p * float.Lerp(1f, Taper, p.Y / box.Y + 0.5f)) with { Y = p.Y });
+        surface.LowerRim(Drop);
         if (Lumpy > 0f)
             surface.Warp(p => p * (1f + Lumpy * Noise(p)));
         return Faceted ? surface.Faceted() : surface;

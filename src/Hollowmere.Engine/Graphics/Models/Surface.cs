@@ -63,6 +63,12 @@ internal sealed class Surface
             Points[i] = (move(Points[i].Position), Points[i].Normal);
     }
 
+    public void LowerRim(float drop)
+    {
+        foreach (var i in Rim)
+            Points[i] = (Points[i].Position - Geometry.Up * drop, Points[i].Normal);
+    }
+
     public Surface Scaled(Vector3 scale)
     {
         for (var i = 0; i < Points.Count; i++)
