@@ -31,4 +31,88 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal((endsShown, endsShown ? 1f : 0f), (element.IsActive, element.Get<CanvasGroup>().Alpha));
     }
+
+    [Fact]
+    public void ATapFinishesALineAndTheNextOneGoesOn()
+    {
+        StartStory("Sequences: [{ Id: hello, Triggers: [!GameStarted {}], Actions: [!Dialogue [ui.tagline, ui.shepherd]] }]");
+        var bubble = game.Stage.Find<DialogBubbleHudElement>();
+        var anywhere = new Vector2(640, 400);
+
+        game.RunUntil(() => bubble.Object.IsActive);
+        game.Click(anywhere);
+        game.RunUntil(() => bubble.DialogueLabel.Reveal is > 0f and < 1f, timeout: 1f);
+        var firstLine = bubble.DialogueLabel.Text;
+
+        game.Click(anywhere);
+        game.Run(2f);
+        Assert.Equal((firstLine, 1f), (bubble.DialogueLabel.Text, bubble.DialogueLabel.Reveal));
+
+        game.Click(anywhere);
+        game.RunUntil(() => bubble.ContinueHint.IsActive);
+        Assert.NotEqual(firstLine, bubble.DialogueLabel.Text);
+        Assert.Empty(game.Save.NarrativeProgress.CompletedSequencesIds);
+
+        game.Click(anywhere);
+        game.Run(1f);
+        Assert.False(bubble.Object.IsActive);
+        Assert.Equal(["hello".ToIdHash()], game.Save.NarrativeProgress.CompletedSequencesIds);
+    }
+
+    [Fact]
+    public void QuestsTakeTurnsAndANewDayDropsTheOpenOne()
+    {
+        StartStory("""
+            Quests: [
+              !OpenOpenable { Id: gate, Trigger: !GameStarted {}, HudText: ui.max, OpenableEntityGameObject: Gate },
+              !CompleteOrders { Id: orders, Trigger: !GameStarted {}, HudText: ui.max, TargetCount: 3 }],
+            Sequences: [{ Id: night, Triggers: [!QuestCompleted gate], Actions: [!WaitForSeconds 4, !ChangePeriod day_2] }]
+            """);
+        var quests = game.Stage.Find<QuestsHudElement>();
+        game.Run(3f);
+        Assert.Equal(("gate", 1), (quests.Row?.Quest.Id, quests.Object.Children.Count));
+
+        game.EntityOf("Gate").Add<ActivateGameObjectRequest>();
+        game.RunUntil(() => quests.Row!.CheckIcon.IsActive, timeout: 1f);
+        game.Run(game.StaticData.Ui.QuestPostCompleteTime + 0.1f);
+        Assert.Equal(("orders", "0/3"), (quests.Row?.Quest.Id, quests.Row?.ProgressLabel.Text));
+
+        game.Run(4f);
+        Assert.Empty(quests.Object.Children);
+        Service<UiService>.Get().ChangeActiveScreen(UiScreenType.DayTransition);
+        Assert.Equal("Day 2", game.Stage.Find<DayTransitionScreen>().DayLabel.Text);
+    }
+
+    [Fact]
+    public void OnlyAnUnlockedWidgetShowsAndAsksForItsVideo()
+    {
+        game.With("scenes/Level1/Farm.yaml", """
+            - { name: Booster, WidgetReceiver: money_multiplier, BonusObject: Bonuses/DoubleMoney }
+            - { WidgetReceiver: all_upgrades, LockedByNarrative: Lock, children: [name: Lock] }
+            """).Start();
+        game.Run(3f);
+
+        var widget = Assert.Single(Hud.Object.Find("Widgets")!.Children, child => child.IsActive);
+        game.Click(widget);
+
+        Assert.True(game.EntityOf("Booster").Has<WaitingRewardedAdsEvent>());
+    }
+
+    [Fact]
+    public void ABonusTimerShowsWholeMinutesAndSeconds()
+    {
+        game.Start();
+        var slot = game.Stage.Find<BonusItemHud>();
+
+        slot.Show(75.6f);
+
+        Assert.Equal("01:15", slot.TimerLabel.Text);
+    }
+
+    private void StartStory(string firstDay) => game
+        .With("scenes/Level1/Farm.yaml", "- { name: Gate, Openable: false }")
+        .With("scenes/Level1/Story.yaml", $$"""
+            { children: [{ NarrativePeriod: { Id: day_1, {{firstDay}} } }, { NarrativePeriod: { Id: day_2 } }] }
+            """)
+        .Start();
 }
