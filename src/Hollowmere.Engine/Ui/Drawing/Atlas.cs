@@ -13,7 +13,8 @@ internal readonly record struct AtlasCell(AtlasPage Page, Rect Uv, Rect Area);
 /// <summary>Packs glyphs and pictures onto shelves, so that each is rasterised once and all share a texture.</summary>
 internal sealed class Atlas
 {
-    private const int Gutter = 1;
+    // Wide enough that neighbours never bleed in, even where a cell is shown much smaller than it was painted.
+    private const int Gutter = 3;
     private const int LargestCell = AtlasPage.Size - 2 * Gutter;
 
     private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
