@@ -29,6 +29,7 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null if there is no device; the game then plays on in silence.</summary>
     public static SoundDevice? Open(Stage stage)
     {
+        QuietenAlsa();
         var output = new AudioOutput();
         var handle = GCHandle.Alloc(output);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = AudioClip.SampleRate };
@@ -53,6 +54,18 @@ public sealed unsafe class SoundDevice : IDisposable
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         output.Free();
+    }
+
+    /// <summary>Without a sound card ALSA would fill the terminal with what our one log line says.</summary>
+    private static void QuietenAlsa()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            || !NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+            return;
+        ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -24,6 +24,7 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(second, "already running");
         Assert.Contains("Game state changed to Gameplay", Log);
 
+        File.Delete(folder.PathOf("Settings.json"));
         display.Xdotool("windowunmap");
         game.WaitUntil(() => File.Exists(folder.PathOf("Settings.json")));
         Assert.Equal((0, ""), game.Terminate());

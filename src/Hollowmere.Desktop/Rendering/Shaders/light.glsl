@@ -16,7 +16,9 @@ void light(vec3 point, vec3 normal, vec3 albedo)
     vec3 rim = skyColor.rgb * (grazing * grazing * 0.2 * clamp(normal.y + 0.6, 0.0, 1.0));
     float open = 1.0 - 0.14 * nearGround;
 
-    shaded = deepened * ambient * open + rim;
-    sunlit = mix(deepened, albedo, sun) * (ambient + sunColor * sun) * open + rim + sunColor * (gloss * gloss * 0.3);
+    // Coloured things swallow the blue of the sky, so some is added back to keep their shade cool.
+    vec3 haze = (skyColor.rgb - skyColor.r) * 0.4 + skyColor.rgb * 0.01;
+    shaded = (deepened * ambient + haze) * open + rim;
+    sunlit = mix(shaded, albedo * (ambient + sunColor) * open + rim, sun) + sunColor * (gloss * gloss * 0.3);
     shadowPoint = (worldToShadow * vec4(point + normal * shadowOffset, 1.0)).xyz;
 }
