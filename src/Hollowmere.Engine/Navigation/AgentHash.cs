@@ -5,7 +5,7 @@ namespace Hollowmere.Engine;
 /// <summary>Finds the agents near a point. It is refilled every frame.</summary>
 internal sealed class AgentHash
 {
-    public const float Range = 2.2f;
+    public const float Range = 3f;
 
     // The cells wrap around, so the table suits a map of any size.
     private const int Side = 64;

@@ -1,10 +1,10 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Adds up what the agents and obstacles around one walker ask of it in one frame.</summary>
-internal struct Avoidance(NavMeshAgent walker, Vector2 heading, float remaining)
+/// <summary>Works out what the agents and obstacles around a walker ask of it. One serves every walker in turn.</summary>
+internal sealed class Avoidance
 {
     private const float LookAheadTime = 1.2f;
-    private const float PassingGap = 0.25f;
+    private const float PassingGap = 0.14f;
     private const float WaitingGap = 0.2f;
     private const float FlockGap = 0.9f;
     private const float FlockDrift = 0.12f;
@@ -12,8 +12,17 @@ internal struct Avoidance(NavMeshAgent walker, Vector2 heading, float remaining)
     // An overlap this small is left alone, so that neighbours come to a complete rest.
     private const float Slack = 0.04f;
 
-    /// <summary>The sidestep, as a share of the walker's speed.</summary>
-    public Vector2 Sidestep { get; private set; }
+    // What a heading costs: a radian off the path counts 1.
+    private const float SwerveCost = 1f;
+    private const float CollisionCost = 5f;
+    private const float WallCost = 3f;
+
+    // The turns that are tried, in radians. Those to the right are a little cheaper, so two never mirror each other.
+    private static readonly float[] Turns = [0f, 0.22f, -0.26f, 0.5f, -0.56f, 0.9f, -0.96f, 1.35f, -1.45f, 1.9f, -2f];
+
+    private readonly List<Threat> threats = [];
+    private NavMeshAgent walker = null!;
+    private float remaining;
 
     /// <summary>How far the walker has to move to overlap nobody.</summary>
     public Vector2 Push { get; private set; }
@@ -21,50 +30,96 @@ internal struct Avoidance(NavMeshAgent walker, Vector2 heading, float remaining)
     /// <summary>The destination is taken, and the walker has come as near as it can.</summary>
     public bool MustWait { get; private set; }
 
+    /// <summary>Starts on a walker that has some way left to go, or none.</summary>
+    public void Begin(NavMeshAgent agent, float wayLeft)
+    {
+        (walker, remaining) = (agent, wayLeft);
+        (Push, MustWait) = (Vector2.Zero, false);
+        threats.Clear();
+    }
+
     public void Consider(NavMeshAgent other)
     {
         var offset = other.Position - walker.Position;
         var distance = offset.Length();
         var contact = walker.Radius + other.Radius;
-        var share = ShareOfGivingWay(other);
-        var towards = distance > 1e-4f ? offset / distance : Vector2.UnitX.Turned(walker.Stage.Random.Range(0f, MathF.Tau));
-
         if (distance < contact - Slack)
-            Push -= towards * (contact - distance) * share;
-        else if (IsInFlock(walker) && IsInFlock(other) && distance < contact + FlockGap / 2f)
-            Push -= towards * (contact + FlockGap - distance) * FlockDrift;
+            Push -= Towards(offset) * (contact - distance) * ShareOfGivingWay(other);
+        else if (distance < contact + FlockGap / 2f && IsInFlock(walker) && IsInFlock(other))
+            Push -= Towards(offset) * (contact + FlockGap - distance) * FlockDrift;
 
         if (remaining == 0f)
             return;
-        if (HoldsPlace(other) && distance < contact + WaitingGap + (walker.IsStanding ? WaitingGap : 0f) && IsInLine(other, contact))
-            MustWait = true;
-        else if (distance < remaining)
-            Dodge(offset, other.Drive, contact, share);
+        if (other.IsStanding && IsInLine(other, contact))
+            MustWait |= HoldsPlace(other) && IsWithinWaitingGap(distance - contact);
+        else
+            threats.Add(new Threat(offset, other.Drive, contact, 0.4f + 0.6f * ShareOfGivingWay(other)));
     }
 
     public void Consider(in Footprint obstacle)
     {
-        var gap = obstacle.Distance(walker.Position) - walker.Radius;
-        if (gap > AgentHash.Range)
+        var distance = obstacle.Distance(walker.Position);
+        if (distance > AgentHash.Range)
             return;
         var away = obstacle.Away(walker.Position);
+        var gap = distance - walker.Radius;
         if (gap < -Slack)
             Push -= away * gap;
+
         if (remaining == 0f)
             return;
+        if (remaining < AgentHash.Range && obstacle.Distance(walker.Corners[0]) < walker.Radius)
+            MustWait |= IsWithinWaitingGap(gap);
+        else
+            threats.Add(new Threat(-away * (distance + obstacle.Radius), Vector2.Zero, obstacle.Radius + walker.Radius, 1f));
+    }
 
-        var isDestinationCovered = obstacle.Distance(walker.Corners[0]) < walker.Radius;
-        if (isDestinationCovered)
-            MustWait |= gap < WaitingGap && remaining < AgentHash.Range;
-        else if (gap < remaining && Vector2.Dot(away, heading) < 0f)
-            Sidestep += AroundSide(obstacle.Center - walker.Position) * -Vector2.Dot(away, heading) * (1f - MathF.Max(gap, 0f) / AgentHash.Range);
+    /// <summary>The heading that best trades keeping to the path against running into somebody.</summary>
+    public Vector2 Steer(Vector2 heading, WalkableGrid? grid)
+    {
+        if (Danger(heading) == 0f)
+            return heading;
+
+        var current = walker.Drive.Direction(heading);
+        var (best, bestCost) = (heading, float.MaxValue);
+        foreach (var turn in Turns)
+        {
+            if (MathF.Abs(turn) >= bestCost)
+                break;
+            var candidate = heading.Turned(turn);
+            var cost = MathF.Abs(turn) + SwerveCost * Vector2.Distance(candidate, current) + CollisionCost * Danger(candidate);
+            if (cost < bestCost && turn != 0f && grid?.IsOpen(walker.Position + candidate * walker.Radius) == false)
+                cost += WallCost;
+            if (cost < bestCost)
+                (best, bestCost) = (candidate, cost);
+        }
+        return best;
+    }
+
+    /// <summary>A velocity without the part that presses into somebody who won't give way.</summary>
+    public Vector2 Deflect(Vector2 velocity)
+    {
+        foreach (var threat in threats)
+        {
+            if (threat.Weight < 1f || threat.Offset.LengthSquared() > threat.Contact * threat.Contact)
+                continue;
+            var towards = threat.Offset.Direction();
+            velocity -= towards * MathF.Max(Vector2.Dot(velocity, towards), 0f);
+        }
+        return velocity;
     }
 
     private static bool IsInFlock(NavMeshAgent agent) => agent.IsStanding && agent.StoppingDistance > 1f;
 
     private static bool HoldsPlace(NavMeshAgent agent) => agent.IsStanding && agent.StoppingDistance <= 1f;
 
-    private readonly float ShareOfGivingWay(NavMeshAgent other)
+    // One who is waiting already goes on waiting at a wider gap, instead of shuffling back and forth.
+    private bool IsWithinWaitingGap(float gap) => gap < WaitingGap * (walker.IsStanding ? 2f : 1f);
+
+    private Vector2 Towards(Vector2 offset) =>
+        offset != Vector2.Zero ? offset.Direction() : walker.Stage.Random.InsideUnitCircle().Direction();
+
+    private float ShareOfGivingWay(NavMeshAgent other)
     {
         if (HoldsPlace(walker) != HoldsPlace(other))
             return HoldsPlace(walker) ? 0f : 1f;
@@ -74,27 +129,41 @@ internal struct Avoidance(NavMeshAgent walker, Vector2 heading, float remaining)
     }
 
     /// <summary>Whether the other stands on the walker's destination, or waits for it and is ahead.</summary>
-    private readonly bool IsInLine(NavMeshAgent other, float contact)
+    private bool IsInLine(NavMeshAgent other, float contact)
     {
         var destination = walker.Corners[0];
         var theirDistance = Vector2.Distance(other.Position, destination);
         var isBoundThere = other.HasPath && Vector2.Distance(other.Corners[0], destination) < contact / 2f;
-        return theirDistance < remaining && (isBoundThere || theirDistance < contact - WaitingGap);
+        return theirDistance < remaining && (isBoundThere || theirDistance < contact - Slack);
     }
 
-    private void Dodge(Vector2 offset, Vector2 theirVelocity, float contact, float share)
+    /// <summary>From 0 for a clear way, to 1 for bumping into somebody at once.</summary>
+    private float Danger(Vector2 heading)
     {
-        var closing = heading * walker.Speed - theirVelocity;
-        var time = Vector2.Dot(offset, closing) / MathF.Max(closing.LengthSquared(), 1e-4f);
-        if (time <= 0f || time > LookAheadTime)
-            return;
-        var miss = offset - closing * time;
-        var urgency = 1f - miss.Length() / (contact + PassingGap);
-        if (urgency > 0f)
-            Sidestep += AroundSide(miss) * MathF.Sqrt(urgency) * (1f - time / LookAheadTime) * (0.4f + share);
+        var worst = 0f;
+        var horizon = MathF.Min(LookAheadTime, remaining / walker.Speed);
+        foreach (var threat in threats)
+        {
+            var time = threat.TimeToContact(heading * walker.Speed);
+            if (time < horizon)
+                worst = MathF.Max(worst, threat.Weight * (1f - time / LookAheadTime));
+        }
+        return worst;
     }
 
-    /// <summary>The side on which to pass something. Dead ahead everybody keeps right, so two never mirror each other.</summary>
-    private readonly Vector2 AroundSide(Vector2 offset) =>
-        Vector2.Dot(offset, heading.Left()) > -0.05f ? -heading.Left() : heading.Left();
+    private readonly record struct Threat(Vector2 Offset, Vector2 Velocity, float Contact, float Weight)
+    {
+        public float TimeToContact(Vector2 ownVelocity)
+        {
+            var closing = ownVelocity - Velocity;
+            var approach = Vector2.Dot(Offset, closing);
+            if (approach <= 0f)
+                return float.MaxValue;
+
+            // Somebody who is too close already can still be passed, by a course that gets no closer.
+            var reach = MathF.Min(Contact + PassingGap, Offset.Length() * 0.97f);
+            var discriminant = approach * approach - closing.LengthSquared() * (Offset.LengthSquared() - reach * reach);
+            return discriminant <= 0f ? float.MaxValue : (approach - MathF.Sqrt(discriminant)) / closing.LengthSquared();
+        }
+    }
 }

@@ -11,11 +11,11 @@ internal sealed class Crowd
     private const int FramesPerPathCheck = 16;
     private const float PushRate = 14f;
     private const float MaxPushSpeed = 3f;
-    private const float MaxSidestep = 1.5f;
     private const float EscapeSpeed = 4f;
     private const float PatienceTime = 1.5f;
 
     private readonly AgentHash hash = new();
+    private readonly Avoidance avoidance = new();
 
     public void Step(List<NavMeshAgent> walkers, List<Footprint> obstacles, WalkableGrid? grid, GameTime time)
     {
@@ -59,7 +59,7 @@ internal sealed class Crowd
         walker.HasArrived = remaining <= (walker.HasArrived ? ReturnDistance : ArrivalDistance);
         var heading = (walker.Corners[^1] - walker.Position).Direction();
 
-        var avoidance = new Avoidance(walker, heading, walker.HasArrived ? 0f : remaining);
+        avoidance.Begin(walker, walker.HasArrived ? 0f : remaining);
         if (!walker.Patience.HasRunOut)
         {
             foreach (var other in hash.Around(walker))
@@ -69,11 +69,13 @@ internal sealed class Crowd
         }
         walker.IsStanding = walker.HasArrived || avoidance.MustWait;
 
-        var speed = walker.IsStanding ? 0f : Pace(walker, remaining, delta);
-        var wanted = (heading + avoidance.Sidestep.ClampLength(MaxSidestep)).Direction() * speed;
-        var change = walker.Acceleration * delta;
-        walker.Drive = (walker.Drive + (wanted - walker.Drive).ClampLength(change))
-            .ClampLength(walker.HasArrived && walker.StoppingDistance == 0f ? 0f : MathF.Max(speed, walker.Drive.Length() - change));
+        var speed = walker.IsStanding ? 0f : Pace(walker, remaining);
+        var wanted = walker.IsStanding ? Vector2.Zero : avoidance.Steer(heading, grid) * speed;
+        walker.Drive = avoidance.Deflect(walker.Drive + (wanted - walker.Drive).ClampLength(walker.Acceleration * delta));
+
+        // A step never overshoots the destination, however long the frame.
+        if (walker.AutoBraking)
+            walker.Drive = walker.Drive.ClampLength((remaining + walker.StoppingDistance) / delta);
 
         var push = (avoidance.Push * MathF.Min(PushRate * delta, 1f)).ClampLength(MaxPushSpeed * delta);
         var moved = Move(walker, walker.Drive * delta + push, grid, delta);
@@ -83,9 +85,8 @@ internal sealed class Crowd
     }
 
     /// <summary>The speed from which the walker can still stop in time.</summary>
-    private static float Pace(NavMeshAgent walker, float remaining, float delta) => walker.AutoBraking
-        ? MathF.Min(walker.Speed, MathF.Min(MathF.Sqrt(walker.Acceleration * remaining), remaining / delta))
-        : walker.Speed;
+    private static float Pace(NavMeshAgent walker, float remaining) =>
+        walker.AutoBraking ? MathF.Min(walker.Speed, MathF.Sqrt(walker.Acceleration * remaining)) : walker.Speed;
 
     private static Vector2 Move(NavMeshAgent walker, Vector2 move, WalkableGrid? grid, float delta)
     {

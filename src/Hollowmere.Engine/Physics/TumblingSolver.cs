@@ -39,7 +39,7 @@ internal sealed class TumblingSolver : BodySolver
         foreach (var body in Moving)
         {
             var twin = twins[body];
-            (body.Velocity, body.AngularVelocity) = (twin.Velocity, twin.AngularVelocity);
+            (body.Velocity, body.AngularVelocity) = twin.IsActive ? (twin.Velocity, twin.AngularVelocity) : default;
             body.Advance(twin.Position, twin.Orientation);
         }
     }
@@ -53,14 +53,17 @@ internal sealed class TumblingSolver : BodySolver
         if (isPlaced)
             (twin.Position, twin.Orientation) = (body.Position, body.PendingRotation ?? body.Rotation);
 
-        var isPushed = body.Velocity != (Vector3)twin.Velocity;
-        if (isPushed)
+        if (!isPlaced && !twin.IsActive && body.Velocity == Vector3.Zero)
+            return false;
+
+        // Writing a velocity restarts the countdown to sleep, so only changes are passed on.
+        if (body.Velocity != (Vector3)twin.Velocity)
             twin.Velocity = body.Velocity;
         var spin = Geometry.MoveTowards(Vector3.Zero, body.AngularVelocity, MaxAngularSpeed);
         if (spin != (Vector3)twin.AngularVelocity)
             twin.AngularVelocity = spin;
         twin.AffectedByGravity = body.UseGravity;
-        return isPlaced || isPushed || twin.IsActive;
+        return true;
     }
 
     private RigidBody CreateTwin(Rigidbody body)

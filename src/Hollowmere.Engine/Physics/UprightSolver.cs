@@ -7,7 +7,7 @@ namespace Hollowmere.Engine;
 internal sealed class UprightSolver(Scenery scenery, OrderedSet<Collider> travellers) : BodySolver
 {
     private const float MaxStride = 0.15f;
-    private const int PushRounds = 4;
+    private const int PushRounds = 8;
 
     // Deeper than a stride can lead, so something must have appeared on top of the body.
     private const float BuriedDepth = 0.3f;
@@ -25,7 +25,10 @@ internal sealed class UprightSolver(Scenery scenery, OrderedSet<Collider> travel
             body.FollowTeleport();
             var from = body.Position;
             var to = Slide(body, body.Velocity.XZ() * delta, delta).AtHeight(Fall(body, delta));
-            body.Velocity = (to - from) / delta;
+
+            // Walls take speed away, but being pushed out of one gives none.
+            var travelled = (to - from) / delta;
+            body.Velocity = travelled.XZ().ClampLength(body.Velocity.XZ().Length()).AtHeight(travelled.Y);
             body.Advance(to, body.Rotation);
         }
     }
@@ -89,30 +92,32 @@ internal sealed class UprightSolver(Scenery scenery, OrderedSet<Collider> travel
         }
     }
 
+    // Deepest first: along a row of pieces, the corner of the next one would otherwise push the body back.
     private Vector2 PushedOut(Vector2 position)
     {
         for (var round = 0; round < PushRounds; round++)
         {
-            foreach (var wall in walls)
-            {
-                foreach (var (offset, radius) in circles)
-                {
-                    var depth = radius - wall.Distance(position + offset);
-                    if (depth > 1e-4f)
-                        position += wall.Away(position + offset) * depth;
-                }
-            }
+            var (depth, away) = DeepestContact(position);
+            if (depth < 1e-4f)
+                break;
+            position += away * depth;
         }
         return position;
     }
 
-    private float Depth(Vector2 position)
+    private float Depth(Vector2 position) => DeepestContact(position).Depth;
+
+    private (float Depth, Vector2 Away) DeepestContact(Vector2 position)
     {
-        var deepest = 0f;
+        var deepest = (Depth: 0f, Away: Vector2.Zero);
         foreach (var wall in walls)
         {
             foreach (var (offset, radius) in circles)
-                deepest = MathF.Max(deepest, radius - wall.Distance(position + offset));
+            {
+                var depth = radius - wall.Distance(position + offset);
+                if (depth > deepest.Depth)
+                    deepest = (depth, wall.Away(position + offset));
+            }
         }
         return deepest;
     }

@@ -13,6 +13,16 @@ public static class TestStage
         return stage;
     }
 
+    /// <summary>Plays some seconds at 60 frames a second, calling back after each frame.</summary>
+    public static void Run(this Stage stage, float seconds, Action? afterFrame = null)
+    {
+        for (var frame = 0; frame < seconds * 60f; frame++)
+        {
+            stage.Step(1f / 60f);
+            afterFrame?.Invoke();
+        }
+    }
+
     public static SceneObject Named(this Stage stage, string name) =>
         stage.Root.SelfAndDescendants().First(each => each.Name == name);
 }
