@@ -61,6 +61,11 @@ public struct DestructiveObject
 
 public sealed class DestructiveObjectProvider : EcsComponentProvider<DestructiveObject>;
 
+/// <summary>A tool that comes out for an attack, and not at a gate.</summary>
+public struct DestructiveTool;
+
+public sealed class DestructiveToolProvider : EcsComponentProvider<DestructiveTool>;
+
 /// <summary>On an object that is growing back.</summary>
 public struct ObjectRecovery
 {

@@ -20,27 +20,25 @@ public struct EquipmentItem
     public Vector3 LocalPosition;
     public Vector3 LocalRotation;
     public bool IsUsing;
+    public bool IsAttached;
     public Tween? ActivationSequence;
 
     /// <summary>The holder; the null entity while the tool lies on the ground.</summary>
     public Entity LinkedEquipmentEntity;
 
-    public void Show()
+    /// <summary>Takes the tool out or puts it away. One that is still flying to its holder follows when it lands.</summary>
+    public void SetUsing(bool isUsing)
     {
-        Transform.SetActive(true);
-        ScaleTo(1f);
-    }
+        IsUsing = isUsing;
+        if (!IsAttached)
+            return;
 
-    public void Hide()
-    {
-        var tool = Transform;
-        ScaleTo(0f).OnComplete(() => tool.SetActive(false));
-    }
-
-    private Tween ScaleTo(float scale)
-    {
+        var body = Transform;
+        body.SetActive(true);
         ActivationSequence?.Kill();
-        return ActivationSequence = Transform.Stage.Tweens.Play(Motion.Scale(Transform, scale, SwitchTime));
+        ActivationSequence = body.Stage.Tweens.Play(Motion.Scale(body, isUsing ? 1f : 0f, SwitchTime));
+        if (!isUsing)
+            ActivationSequence.OnComplete(() => body.SetActive(false));
     }
 }
 
@@ -66,7 +64,7 @@ public struct EquipmentItemOnGround
 public struct EquipmentItemInMove
 {
     public Entity TargetEntity;
-    public Tween? MoveSequence;
+    public Tween MoveSequence;
 }
 
 /// <summary>On a tool that is to fly to a holder.</summary>

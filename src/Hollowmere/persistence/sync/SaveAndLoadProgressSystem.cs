@@ -1,0 +1,46 @@
+namespace Hollowmere;
+
+/// <summary>Puts the saved records on their entities when the level starts, and gathers them again for every save.</summary>
+public sealed class SaveAndLoadProgressSystem(
+    World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
+    SaveDataService saveFile, TimeProvider clock, Log log) : IInitSystem, IRunSystem, IDestroySystem
+{
+    private readonly Filter requests = world.Filter<SaveProgressRequest>();
+    private readonly ISavedList[] lists = new SavedLists(world, staticData, level, saveData, new SaveRepairs(log)).All();
+
+    public void Init()
+    {
+        foreach (var zone in level.Orders.LevelZones.Keys)
+            saveData.CompletedSequenceOrderIndices.TryAdd(zone, 0);
+        runtimeData.CurrentSequenceOrderIndices = new(saveData.CompletedSequenceOrderIndices);
+        foreach (var list in lists)
+            list.Load();
+    }
+
+    public void Run()
+    {
+        if (requests.IsEmpty)
+            return;
+        foreach (var request in requests)
+            request.Remove<SaveProgressRequest>();
+        TrySaveProgress();
+    }
+
+    public void Destroy()
+    {
+        saveData.LastSessionLevelPlayedTime = saveData.LevelPlayedTime;
+        saveData.LastSessionTime ??= clock.GetLocalNow().LocalDateTime;
+        TrySaveProgress();
+    }
+
+    /// <summary>Writes the game as it is now, unless a scripted sequence has it half-way between two states.</summary>
+    public bool TrySaveProgress()
+    {
+        if (!runtimeData.IsSaveProgressAvailable)
+            return false;
+        foreach (var list in lists)
+            list.Gather();
+        saveFile.Save(saveData);
+        return true;
+    }
+}
