@@ -11,6 +11,6 @@ public sealed class PlacesData : Asset
 /// <summary>The ring that shows how far a crop has grown back.</summary>
 public sealed class RegrowthIndicatorData : Asset
 {
-    public Template IndicatorPrefab { get; init; } = null!;
+    public required Template IndicatorPrefab { get; init; }
     public Vector3 IndicatorOffset { get; init; }
 }

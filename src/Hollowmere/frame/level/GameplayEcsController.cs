@@ -75,8 +75,8 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
 
         data.SaveData.LastSessionTime ??= Stage.Clock.GetLocalNow().LocalDateTime;
         Service<PlayerSettingsService>.Get().SaveSettings();
-        // economy: when RuntimeData.IsSaveProgressAvailable, the save system's SaveProgress() (gather + Save) instead
-        Service<SaveDataService>.Get().SaveSessionTimes(data.SaveData);
+        if (!UpdateSystems.Systems.OfType<SaveAndLoadProgressSystem>().Single().TrySaveProgress())
+            Service<SaveDataService>.Get().SaveSessionTimes(data.SaveData);
     }
 
     private void AttachServices()

@@ -18,8 +18,8 @@ public static class GameplayStateSystems
         .OneFrame<ShowJoystickUiRequest>()
 
         // Loading and the hero
-        // .Add<SaveAndLoadProgressSystem>()
-        // .Add<SandboxSystem>()
+        .Add<SaveAndLoadProgressSystem>()
+        .Add<SandboxSystem>()
         .Add<DelayedExecutionSystem>()
         .Add<ExtraItemsCleanupSystem>()
         .Add<WaypointsMovementSystem>()
@@ -29,14 +29,13 @@ public static class GameplayStateSystems
         .OneFrame<ChangeCameraTargetRequest>()
 
         // Goods and their makers
-        // .Add<ItemsSystem>()
-        // .Add<ItemsCustomFilterSystem>()
-        // .Add<ItemsOnGroundLifetimeSystem>()
-        // .Add<ItemsMovableCarrierSystem>()
-        // .Add<ItemsPickUpZoneSystem>()
-        // .Add<ItemsFactorySystem>()
-        // .Add<SheepSystem>()
-        // .OneFrame<SheepCampSheepsCountChangedEvent>()
+        .Add<ItemsSystem>()
+        .Add<ItemsCustomFilterSystem>()
+        .Add<ItemsOnGroundLifetimeSystem>()
+        .Add<ItemsMovableCarrierSystem>()
+        .Add<ItemsFactorySystem>()
+        .Add<SheepSystem>()
+        .OneFrame<SheepCampSheepsCountChangedEvent>()
 
         // Customers and cars
         .Add<CustomersSpawnSystem>()
@@ -51,10 +50,10 @@ public static class GameplayStateSystems
         .Add<CustomersDestroySystem>()
 
         // Transfers
-        // .Add<WorkbenchSystem>()
-        // .Add<ItemsTransferSystem>()
-        // .Add<ItemsDeliverSystem>()
-        // .Add<ItemWithPhysicsSystem>()
+        .Add<WorkbenchSystem>()
+        .Add<ItemsTransferSystem>()
+        .Add<ItemsDeliverSystem>()
+        .Add<ItemWithPhysicsSystem>()
 
         // Assistants
         .Add<AssistantSystem>()
@@ -65,10 +64,10 @@ public static class GameplayStateSystems
         .Add<AssistantUniqueAnimationSystem>()
 
         // Piles and machines
-        // .Add<ItemsGroupSystem>()
-        // .Add<MachineActivationGatewaySystem>()
+        .Add<ItemsGroupSystem>()
+        .Add<MachineActivationGatewaySystem>()
         .Add<PayParkingStationSystem>()
-        // .Add<VendingMachineSystem>()
+        .Add<VendingMachineSystem>()
 
         // Rewards
         .Add<GiftsSystem>()
@@ -77,28 +76,28 @@ public static class GameplayStateSystems
         .Add<BonusSystem>()
 
         // Tools
-        // .Add<EquipmentItemTransferSystem>()
-        // .Add<EquipmentSystem>()
-        // .Add<SheepLawnMowerSystem>()
-        // .Add<DestructionSystem>()
+        .Add<EquipmentItemTransferSystem>()
+        .Add<EquipmentSystem>()
+        .Add<SheepLawnMowerSystem>()
+        .Add<DestructionSystem>()
         .Add<ObjectAvoidanceSystem>()
 
         // Buying and zones
         .Add<SellableSystem>()
-        // .Then<ItemsFactorySystem>(system => system.ProcessJustBoughtFactories())
-        // .Add<NotEnoughItemsSystem>()
+        .Then<ItemsFactorySystem>(system => system.ProcessJustBoughtFactories())
+        .Add<NotEnoughItemsSystem>()
         .Add<BuyOpenableSystem>()
-        // .Add<BuySheepSystem>()
+        .Add<BuySheepSystem>()
         .Add<BuyAssistantSystem>()
-        // .Add<InteractableAnimationSystem>()
-        // .OneFrame<InteractableByTimeComplete>()
-        // .Add<InteractableSystem>()
+        .Add<InteractableAnimationSystem>()
+        .OneFrame<InteractableByTimeComplete>()
+        .Add<InteractableSystem>()
 
         // The fields
-        // .Add<SheepCampSystem>()
-        // .Add<WheatFieldSystem>()
-        // .Add<CornSystem>()
-        // .Add<CornBobSystem>()
+        .Add<SheepCampSystem>()
+        .Add<WheatFieldSystem>()
+        .Add<CornSystem>()
+        .Add<CornBobSystem>()
 
         // Speeds
         .Add<SpeedUpReceiverSystem>()
@@ -125,7 +124,7 @@ public static class GameplayStateSystems
         .OneFrame<MiniAnnouncerCreateRequest>()
 
         // Looks
-        // .Add<ItemsApproachedEffectSystem>()
+        .Add<ItemsApproachedEffectSystem>()
         .Add<HeroSkinsSystem>()
         .Add<VisualReplacementSystem>()
         .Add<VisualOpenableSystem>()
@@ -137,21 +136,21 @@ public static class GameplayStateSystems
 
         // The frame's events end here
         .OneFrame<PathFinishedEvent>()
-        // .OneFrame<ItemMovementFinishedEvent>()
-        // .OneFrame<ItemsContainerChangedEvent>()
-        // .OneFrame<ItemsContainerLimitChangedEvent>()
-        // .OneFrame<NoItemsReceivedEvent>()
+        .OneFrame<ItemMovementFinishedEvent>()
+        .OneFrame<ItemsContainerChangedEvent>()
+        .OneFrame<ItemsContainerLimitChangedEvent>()
+        .OneFrame<NoItemsReceivedEvent>()
         .OneFrame<OrderCompletedEvent>()
         .OneFrame<BoughtEvent>()
         .OneFrame<ResetPriceEvent>()
-        // .OneFrame<UpdateObjectAfterRecoveryEvent>()
+        .OneFrame<UpdateObjectAfterRecoveryEvent>()
         .OneFrame<VisualOpenRequest>()
-        // .OneFrame<MissingEquipmentEvent>()
-        // .OneFrame<NotEnoughItemsEvent>()
+        .OneFrame<MissingEquipmentEvent>()
+        .OneFrame<NotEnoughItemsEvent>()
         .OneFrame<UpUpgradeObjectEvent>()
         .OneFrame<ChangeHeroSkinEvent>()
         .OneFrame<ReceivedGiftClaimEvent>()
-        // .OneFrame<UpdateEquipmentItemsEvent>()
+        .OneFrame<UpdateEquipmentItemsEvent>()
 
         // Showing and hiding
         .Add<LifetimeSystem>()
@@ -171,7 +170,7 @@ public static class GameplayStateSystems
         // Closing the frame
         .Add<LockedByNarrativeSystem>()
         .Add<AvailableItemsSystem>()
-        // .Add<TemporaryBlockedSystem>()
+        .Add<TemporaryBlockedSystem>()
         .Add<DestroySystem>()
         .OneFramePhysicsEvents()
         .OneFrame<AnimationEvent>()
@@ -181,7 +180,7 @@ public static class GameplayStateSystems
         .OneFrame<NoRewardedAdsAvailableEvent>()
         .Add<AdsSystem>()
         .OneFrame<RequestRewardedAdsEvent>()
-        // .Add<AutoSaveProgressSystem>()
+        .Add<AutoSaveProgressSystem>()
 
         .OneFrame<UiClickEvent>();
 

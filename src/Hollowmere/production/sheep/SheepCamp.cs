@@ -19,7 +19,7 @@ public sealed class SheepCampData : Asset
     /// <summary>How much wider the flock is scattered at the start with each sheep in it.</summary>
     public float SheepsCreationRadiusFactor { get; init; }
 
-    public Template SheepsWoolIndicatorPrefab { get; init; } = null!;
+    public required Template SheepsWoolIndicatorPrefab { get; init; }
     public Vector3 SheepsWoolIndicatorOffset { get; init; }
 }
 

@@ -25,9 +25,6 @@ public sealed class WheatFieldSystem(
             field.Mask = new WheatMask(field.VisibilityMapSize, field.GrassCutThreshold);
             field.Mask.Texture.Upload();
             field.Cells = LayOutCells(field);
-
-            // Fields that are built from one template share its material, but each has a mask of its own.
-            field.Renderer.Material = new Material { Kind = field.Renderer.Material.Kind };
             field.Renderer.Material.SetTexture("_GrassMap", field.Mask.Texture);
             field.Renderer.Material.SetFloat("_GrassCutThreshold", field.GrassCutThreshold);
 
