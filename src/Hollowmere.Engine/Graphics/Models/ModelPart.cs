@@ -1,6 +1,6 @@
 namespace Hollowmere.Engine;
 
-/// <summary>One line of a model: a primitive, a group or another model, with its place, its colour and its copies.</summary>
+/// <summary>One line of a model: a primitive, a group or another model, with its place, colour and copies.</summary>
 internal sealed class ModelPart : IContentLoaded
 {
     [Inline]
@@ -30,7 +30,7 @@ internal sealed class ModelPart : IContentLoaded
 
     public Cycle<int>? Bone { get; init; }
 
-    /// <summary>So many copies, each a <see cref="Step"/> on and a <see cref="Spin"/> further about the origin.</summary>
+    /// <summary>So many copies, each a step on and a spin further about the parent's origin.</summary>
     public int Repeat { get; init; } = 1;
 
     public Vector3 Step { get; init; }
@@ -46,8 +46,9 @@ internal sealed class ModelPart : IContentLoaded
 
     public void OnLoaded(ContentNode node, ContentBinder binder)
     {
+        var kinds = Shape.Count + (Group == null ? 0 : 1) + (Model == null ? 0 : 1);
         var fault = node["model"] is { Text: { } name } && Model == null ? $"{name} includes itself"
-            : Shape.Count + (Group == null ? 0 : 1) + (Model == null ? 0 : 1) != 1 ? "a part is one shape, group or model"
+            : kinds != 1 ? "a part is one shape, group or model"
             : On != null && Shape.Count == 0 ? "only a shape can stand 'on' a point"
             : Repeat < 1 || Ring < 1 ? "a part has at least one copy"
             : Scale.X * Scale.Y * Scale.Z == 0f ? "a scale can't be zero"

@@ -24,7 +24,7 @@ internal sealed class PartShape
     /// <summary>The segments around a round shape, or around all four rounded corners; 0 chooses by size.</summary>
     public int Sides { get; init; }
 
-    /// <summary>The size of the top of a box or cylinder, or of the end of a tube, as a fraction of the other end.</summary>
+    /// <summary>The top of a box or cylinder, or the end of a tube, as a fraction of the other end.</summary>
     public float Taper { get; init; } = 1f;
 
     /// <summary>The thickness of a prism or tube, or the width of a ribbon.</summary>
@@ -55,6 +55,8 @@ internal sealed class PartShape
         : Size is not { X: > 0f, Y: > 0f, Z: > 0f } ? "sizes must be above zero"
         : null;
 
+    private float ArcRadians => float.DegreesToRadians(Arc);
+
     private Vector3 Size => Box ?? Ball ?? Dome
         ?? new Vector3(Cylinder ?? Capsule ?? Cone ?? Torus ?? Rect ?? Disc ?? Vector2.One, Width);
 
@@ -76,11 +78,12 @@ internal sealed class PartShape
         { Dome: { } size } => Primitives.Dome(SidesFor(size.X)).Scaled(size with { Y = size.Y * 2f }),
         { Capsule: { } size } => Primitives.Capsule(MathF.Max(0f, size.Y / size.X - 1f), SidesFor(size.X))
             .Scaled(new Vector3(size.X)),
-        { Cylinder: { } size } => Primitives.Cylinder(size.X / 2f, size.X / 2f * Taper, size.Y, Round, SidesFor(size.X)),
+        { Cylinder: { } size } =>
+            Primitives.Cylinder(size.X / 2f, size.X / 2f * Taper, size.Y, Round, SidesFor(size.X)),
         { Cone: { } size } => Primitives.Cylinder(size.X / 2f, 0f, size.Y, 0f, SidesFor(size.X)),
-        { Torus: { } size } => Primitives.Torus(size.X / 2f, size.Y / 2f, SidesFor(size.X), float.DegreesToRadians(Arc)),
+        { Torus: { } size } => Primitives.Torus(size.X / 2f, size.Y / 2f, SidesFor(size.X), ArcRadians),
         { Lathe: { } profile } => Primitives.Lathe(Outline.Rounded(profile, Round, 3, closed: false),
-            SidesFor(profile.Max(point => point.X) * 2f), float.DegreesToRadians(Arc)),
+            SidesFor(profile.Max(point => point.X) * 2f), ArcRadians),
         { Prism: { } outline } => Primitives.Prism(Rounded(outline), Width),
         { Tube: { } path } => Primitives.Tube(path, Width / 2f, Width / 2f * Taper, SidesFor(Width - 0.2f)),
         _ => null,
@@ -88,7 +91,8 @@ internal sealed class PartShape
 
     private Surface BuildFlat() => this switch
     {
-        { Ribbon: { } path } => Primitives.Ribbon(Outline.Rounded(path, Round, CornerSteps(4), closed: false), Width, Edge),
+        { Ribbon: { } path } =>
+            Primitives.Ribbon(Outline.Rounded(path, Round, CornerSteps(4), closed: false), Width, Edge),
         { Disc: { } size } => Primitives.Patch(Outline.Ellipse(size, SidesFor(size.X)), Edge),
         _ => Primitives.Patch(Rounded(Patch ?? Outline.Rectangle(Rect!.Value)), Edge),
     };
@@ -99,7 +103,7 @@ internal sealed class PartShape
 
     private int CornerSteps(int usual) => Sides > 0 ? Math.Max(1, Sides / 4) : usual;
 
-    /// <summary>From -1 to 1, and a smooth function of the position, so that the seams of a shape stay closed.</summary>
+    /// <summary>From -1 to 1. It is a smooth function of the position, so that seams stay closed.</summary>
     private static float Noise(Vector3 p) =>
         MathF.Sin(p.X * 7.3f + p.Y * 3.1f + 1f) * MathF.Cos(p.Z * 6.1f - p.Y * 5.7f + p.X * 2.3f);
 }

@@ -50,10 +50,10 @@ internal static class Primitives
         bevel = MathF.Min(bevel, MathF.Min(height / 2f, MathF.Min(bottomRadius, topRadius)));
         var along = Vector2.Normalize(shoulder - foot) * bevel;
         var inward = new Vector2(-bevel, 0f);
+        var up = Vector2.UnitY;
         return Revolve(
-            [(foot with { X = 0f }, -Vector2.UnitY), (foot + inward, -Vector2.UnitY), (foot + along, wall),
-                (shoulder - along, wall), (shoulder + inward, Vector2.UnitY), (shoulder with { X = 0f }, Vector2.UnitY)],
-            sides);
+            [(foot with { X = 0f }, -up), (foot + inward, -up), (foot + along, wall),
+                (shoulder - along, wall), (shoulder + inward, up), (shoulder with { X = 0f }, up)], sides);
     }
 
     /// <summary>A ring lying flat; part of one begins at +x and runs through +z.</summary>
@@ -92,7 +92,8 @@ internal static class Primitives
     {
         var surface = new Surface();
         var half = width / 2f;
-        AddStrips(surface, path, [-half - edge, -half, half, half + edge], closed: false, rims: edge > 0f ? [0, 3] : []);
+        float[] offsets = [-half - edge, -half, half, half + edge];
+        AddStrips(surface, path, offsets, closed: false, rims: edge > 0f ? [0, 3] : []);
         return surface;
     }
 
