@@ -11,7 +11,7 @@ public sealed class AdBanner : Behaviour, IPerFrame
     public void OnFrame()
     {
         // The network may ask for the banner before start-up has chosen a language.
-        Strip.Object.SetActive(network.IsBannerShown && Service<LocalizationService>.Has());
+        Strip.Object.SetActive(network is { IsBannerShown: true, OnScreen: null } && Service<LocalizationService>.Has());
         Strip.Color = network.BannerBackground;
         if (Tips.IsLive)
             Tips.Advance(Stage.Time.Delta);
