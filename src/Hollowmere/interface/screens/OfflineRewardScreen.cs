@@ -1,0 +1,24 @@
+namespace Hollowmere;
+
+/// <summary>Shows what the farm earned while the player was away. The offline reward system serves its buttons.</summary>
+public sealed class OfflineRewardScreen : UiScreenWithAnimation
+{
+    private const float MinLabelWidth = 240f;
+    private const float MaxLabelWidth = 340f;
+
+    public override UiScreenType ScreenType => UiScreenType.OfflineReward;
+
+    public required Label RewardLabel { get; init; }
+    public required Label MultipleRewardLabel { get; init; }
+
+    public override float Show()
+    {
+        var pending = World.Filter<OfflineReward>();
+        var reward = pending.IsEmpty ? 0 : pending.First.Get<OfflineReward>().RewardValue;
+        var get = Service<LocalizationService>.Get().Localize("ui.get").ToUpperInvariant();
+        RewardLabel.Text = $"{reward} <sprite=0>";
+        MultipleRewardLabel.Text = $"{get} {reward * StaticData.Economics.OfflineReward.Multiplier} <sprite=0>";
+        MultipleRewardLabel.Rect.SetWidth(Math.Clamp(MultipleRewardLabel.PreferredWidth, MinLabelWidth, MaxLabelWidth));
+        return base.Show();
+    }
+}
