@@ -76,10 +76,32 @@ public sealed class SettingsAndPromptTests : IDisposable
         Assert.Equal((hasRated, !hasRated), (pages.Count == 1, Service<RateUsService>.Get().IsRateUsAvailable));
     }
 
+    [Theory]
+    [InlineData("OffReward", 3)]
+    [InlineData("OffNothx", 1)]
+    [InlineData("CloseButton", 1)]
+    public void TheOfflineScreenPaysWhatItsLabelsPromise(string button, int multiplier)
+    {
+        game.Host.Quit();
+        game.Clock.Now += TimeSpan.FromMinutes(59.5);
+        game.Started().Run(1f);
+        var reward = game.StaticData.Economics.OfflineReward.GetRewardValue(60);
+        var screen = Assert.IsType<OfflineRewardScreen>(Ui.CurrentScreen);
+        Assert.Equal($"{reward} <sprite=0>", screen.RewardLabel.Text);
+        Assert.Equal($"GET {reward * 3} <sprite=0>", screen.MultipleRewardLabel.Text);
+
+        var wallet = game.World.Filter<Hero>().First.Get<ItemsContainer>().ApprovedItemsWallet;
+        var before = wallet[ItemType.DollarCurrency];
+        game.Click(screen.Object.Find($"Panel/{button}")!);
+        game.Run(6f);
+        Assert.Equal(before + reward * multiplier, wallet[ItemType.DollarCurrency]);
+        Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
+    }
+
     private SceneObject Open(UiScreenType screen)
     {
         Ui.ChangeActiveScreen(screen);
         game.Run(1f);
-        return Ui.CurrentScreen!.Object;
+        return Ui.CurrentScreen!.Object.Find("Panel")!;
     }
 }

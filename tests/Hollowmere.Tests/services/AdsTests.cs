@@ -12,7 +12,7 @@ public sealed class AdsTests : IDisposable
     private static UiService Ui => Service<UiService>.Get();
     private LocalAdNetwork Ads => game.Host.Outside.Ads;
     private AdPlacard Placard => game.Stage.Find<AdPlacard>();
-    private SceneObject Hero => game.World.Filter<Hero>().First.Object();
+    private ref Entity Visitor => ref game.EntityOf("Pad").Get<Interactable>().CurrentIncomingEntity;
 
     public void Dispose() => game.Dispose();
 
@@ -68,9 +68,9 @@ public sealed class AdsTests : IDisposable
         foreach (var fault in new[] { AdFault.None, AdFault.ClosesEarly, AdFault.None })
         {
             Ads.RewardedVideo.Fault = fault;
-            Hero.Position = game.Find("Pad").Position;
+            Visitor = game.World.Filter<Hero>().First;
             game.RunUntil(() => Ads.OnScreen != null);
-            Hero.Position = Vector3.Zero;
+            Visitor = Entity.Null;
             game.Run(5.5f);
         }
 
@@ -101,12 +101,12 @@ public sealed class AdsTests : IDisposable
         Ui.ChangeActiveScreen(UiScreenType.Settings);
         game.Run(5f);
         game.EntityOf("Pad").Remove<InteractableByTime>();
-        Hero.Position = game.Find("Pad").Position;
+        Visitor = game.World.Filter<Hero>().First;
         Ui.HideActiveScreen();
         game.Run(5f);
         Assert.Null(Ads.OnScreen);
 
-        Hero.Position = Vector3.Zero;
+        Visitor = Entity.Null;
         game.Stage.Ui.Pointer.Press(new Vector2(600f, 300f));
         game.Stage.Ui.Pointer.Move(new Vector2(700f, 300f));
         Assert.Equal(1, SecondsUntilPlacard(), 0.1);
