@@ -35,7 +35,7 @@ public sealed class UiSystem(Stage stage)
     public UiFrame Draw(Camera? camera)
     {
         LayOut();
-        return (renderer ??= new UiRenderer(stage)).Draw(camera?.Object);
+        return (renderer ??= new UiRenderer(stage)).Draw(camera);
     }
 
     internal void LayOut()

@@ -99,6 +99,36 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void CountersCloseUpAndCashSplashesOnlyWithoutAPopup()
+    {
+        game.Start();
+        var counters = game.Stage.Find<ItemsHudElement>().ItemHudCounters;
+        var hero = game.EntityOf("Hero").Get<ItemsContainer>();
+        string Shown() => string.Join(' ', counters.Where(each => each.IsLive).Select(each => each.TextMesh.Text));
+        bool Splashes()
+        {
+            hero.Add(ItemType.DollarCurrency, 5);
+            game.Run(0.25f);
+            var splashed = counters[0].IconTextMesh.Object.Children.Count > 0;
+            game.Run(1f);
+            return splashed;
+        }
+
+        hero.SetCount(ItemType.DollarCurrency, 0);
+        hero.Add(ItemType.Wool, 2);
+        hero.Add(ItemType.Milk, 3);
+        game.Step();
+        Assert.Equal("0 2 3", Shown());
+        hero.Take(ItemType.Wool, 2);
+        game.Step();
+        Assert.Equal("0 3", Shown());
+
+        Assert.True(Splashes());
+        Service<UiService>.Get().ChangeActiveScreen(UiScreenType.Settings);
+        Assert.False(Splashes());
+    }
+
+    [Fact]
     public void ABonusTimerShowsWholeMinutesAndSeconds()
     {
         game.Start();

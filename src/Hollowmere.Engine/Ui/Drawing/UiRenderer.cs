@@ -6,36 +6,55 @@ internal sealed class UiRenderer(Stage stage)
     // About what the camera shows along the window's shorter side.
     private const float MetresInView = 15f;
 
+    // How far a canvas in the world is taken to reach from its object, when deciding whether it can be seen.
+    private const float CanvasReach = 6f;
+
     private static readonly Quaternion LyingFlat = Geometry.Euler(90f, 0f, 0f);
 
     private readonly UiFrame frame = new();
     private readonly UiPainter painter = new();
     private readonly List<(Canvas Canvas, (int, float) Order)> canvases = [];
 
-    public UiFrame Draw(SceneObject? camera)
+    public UiFrame Draw(Camera? camera)
     {
         frame.Clear();
         painter.Atlas.BeginFrame();
-        canvases.Clear();
-        foreach (var canvas in stage.Enabled<Canvas>())
-        {
-            if (canvas.Space == CanvasSpace.Screen)
-                canvases.Add((canvas, (canvas.SortOrder, canvases.Count)));
-            else if (camera != null)
-                canvases.Add((canvas, (canvas.SortOrder, -Vector3.Dot(canvas.Object.Position, camera.Forward))));
-        }
-
-        canvases.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        GatherCanvases(camera);
         foreach (var (canvas, _) in canvases)
         {
             if (canvas.Space == CanvasSpace.Screen)
-                (painter.List, painter.Placement, painter.PixelsPerUnit) = (frame.Screen, Matrix4x4.Identity, stage.Ui.PixelsPerUnit);
+                EnterScreen();
             else
-                EnterWorld(canvas, camera!);
+                EnterWorld(canvas, camera!.Object);
             Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
         }
 
         return frame;
+    }
+
+    private void GatherCanvases(Camera? camera)
+    {
+        var projection = camera?.Projection(stage.Screen.Aspect) ?? default;
+        var toClip = (camera?.View ?? default) * projection;
+        var reach = new Vector2(projection.M11, projection.M22) * CanvasReach;
+        canvases.Clear();
+        foreach (var canvas in stage.Enabled<Canvas>())
+        {
+            var place = Vector4.Transform(canvas.Object.Position, toClip);
+            if (canvas.Space == CanvasSpace.Screen)
+                canvases.Add((canvas, (canvas.SortOrder, canvases.Count)));
+            else if (place.W > 0f && MathF.Abs(place.X) < place.W + reach.X && MathF.Abs(place.Y) < place.W + reach.Y)
+                canvases.Add((canvas, (canvas.SortOrder, -place.W)));
+        }
+
+        canvases.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    private void EnterScreen()
+    {
+        painter.List = frame.Screen;
+        painter.Placement = Matrix4x4.Identity;
+        painter.PixelsPerUnit = stage.Ui.PixelsPerUnit;
     }
 
     private void EnterWorld(Canvas canvas, SceneObject camera)
