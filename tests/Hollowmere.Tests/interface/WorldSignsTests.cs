@@ -23,6 +23,26 @@ public class WorldSignsTests
     }
 
     [Fact]
+    public void ARingShowsOnlyWhileSomethingGrowsBack()
+    {
+        using var game = TestGame.Bare("- { name: Plant, template: Gathering/CornPlant, at: [20, 0, 0] }").Started();
+        var ring = game.Stage.Find<CornIndicatorUiElement>();
+        var dial = ring.Object.FindInChildren<CanvasGroup>()!;
+        var cobs = game.EntityOf("Plant").Get<Corn>().LinkedCornBobs;
+        game.Step();
+        Assert.Equal(0f, dial.Alpha);
+
+        ref var cob = ref cobs[0].Get<CornBob>();
+        (cob.State, cob.CurrentRecoveryTime) = (CornBobState.Recovering, 0f);
+        game.Step(2);
+        Assert.Equal(1f, dial.Alpha);
+        Assert.Equal((cobs.Count - 1f) / cobs.Count, ring.IndicatorImage.FillAmount, 0.001f);
+
+        game.Run(cob.RecoveryTime + 1f);
+        Assert.Equal(0f, dial.Alpha);
+    }
+
+    [Fact]
     public void TitlesCountOnlyWhatHasLandedAndTheFullSignPulsesOnARefusal()
     {
         using var game = TestGame.Bare("""
@@ -34,9 +54,10 @@ public class WorldSignsTests
         var store = game.EntityOf("Store");
         var (sign, counter) = (game.Find("Full").Get<Label>(), game.Find("Filling").Get<Label>());
         var titles = game.Level.UpdateSystems.Systems.OfType<ItemsStorageStateTitleSystem>().Single();
-        game.World.Raise(new FillStorageRequest { TargetStorageEntity = store, ItemsTypes = [ItemType.Wool, ItemType.Wool] });
-        game.Step(2);
-        var last = store.Get<ItemsStorage>().LinkedEntities[1];
+        var last = game.World.NewEntity();
+        store.Get<ItemsStorage>().Put(game.World.NewEntity());
+        store.Get<ItemsStorage>().Put(last);
+        store.Get<ItemsContainer>().StoredItemsWallet.IncrementCurrent(2);
 
         last.Add<ItemInMovement>();
         titles.Run();
