@@ -12,7 +12,7 @@ public sealed class Font : Asset
     public required string[] Families { get; init; }
     public int Weight { get; init; } = 800;
 
-    private SKFontStyle Style => field ??= new SKFontStyle(Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+    private SKFontStyle Style => field ??= new(Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
     /// <summary>Whether one of the listed families is installed and has the character.</summary>
     public bool Has(int codePoint) => Listed(codePoint) != null;
@@ -24,7 +24,8 @@ public sealed class Font : Asset
         return face;
     }
 
-    private FontFace? Listed(int codePoint) => Families.Select(Open).FirstOrDefault(face => face?.Has(codePoint) == true);
+    private FontFace? Listed(int codePoint) =>
+        Families.Select(Open).FirstOrDefault(face => face?.Has(codePoint) == true);
 
     private FontFace AnyInstalled(int codePoint)
     {

@@ -19,7 +19,9 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 
-    /// <summary>The glyphs of a run, each with the index of its first character and its place from the run's start.</summary>
+    /// <summary>
+    /// The glyphs of a run, each with the index of its first character and its place from the run's start.
+    /// </summary>
     public (ushort Id, int Character, Vector2 Position)[] Shape(string run, out float width)
     {
         using var buffer = new ShapingBuffer();
@@ -50,7 +52,8 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
             StrokeJoin = SKStrokeJoin.Round,
         };
         var box = path.Bounds;
-        var area = new Rect(new Vector2(box.Left, -box.Bottom) / DesignSize, new Vector2(box.Right, -box.Top) / DesignSize);
+        var area = new Rect(
+            new Vector2(box.Left, -box.Bottom) / DesignSize, new Vector2(box.Right, -box.Top) / DesignSize);
         return atlas.Add(key, area.Grow(stroke * 0.5f + 1f / pixelsPerEm), pixelsPerEm, canvas =>
         {
             canvas.Scale(1f / DesignSize);

@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Rich text in a rectangle, which shrinks to fit it. Without a size it is simply set around its object.</summary>
+/// <summary>
+/// Rich text in a rectangle, which shrinks to fit it. Without a size it is simply set around its object.
+/// </summary>
 public sealed class Label : Graphic
 {
     private Color? color;
@@ -55,7 +57,9 @@ public sealed class Label : Graphic
 
     private TextLook ActualLook => Look ?? Stage.Ui.Theme.Look;
 
-    /// <summary>Formats numbers into the text. It costs nothing while they stay the same, so call it every frame.</summary>
+    /// <summary>
+    /// Formats numbers into the text. It costs nothing while they stay the same, so call it every frame.
+    /// </summary>
     public void SetText(string format, int first, int second = 0, int third = 0)
     {
         if (formatted == (format, first, second, third))
@@ -85,7 +89,8 @@ public sealed class Label : Graphic
     {
         var from = (Shape(), BoxIn(area), FontSize, SmallestScale, Wrap);
         if (layout == null || laidOutFrom != from)
-            (layout, laidOutFrom) = (new TextLayout(Shape(), BoxIn(area), FontSize, FontSize * SmallestScale, Wrap), from);
+            (layout, laidOutFrom) =
+                (new TextLayout(Shape(), BoxIn(area), FontSize, FontSize * SmallestScale, Wrap), from);
         return layout;
     }
 }

@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Paints laid-out text into a rectangle: all outlines first, so that they never cut into a neighbour.</summary>
+/// <summary>
+/// Paints laid-out text into a rectangle: all outlines first, so that they never cut into a neighbour.
+/// </summary>
 internal readonly struct TextPainter(UiPainter painter, TextLayout layout, Rect area, Vector2 align, float reveal)
 {
     // From the middle of a line down to its baseline, in ems: half the height of a capital.
@@ -11,7 +13,8 @@ internal readonly struct TextPainter(UiPainter painter, TextLayout layout, Rect 
     public void Paint(TextLook look, Color color, Sprite[] sprites)
     {
         var graphemes = layout.Text.Graphemes;
-        Span<Vector2> places = graphemes.Count <= 512 ? stackalloc Vector2[graphemes.Count] : new Vector2[graphemes.Count];
+        Span<Vector2> places =
+            graphemes.Count <= 512 ? stackalloc Vector2[graphemes.Count] : new Vector2[graphemes.Count];
         Place(places);
 
         var outline = look.Outline with { A = look.Outline.A * color.A };
@@ -60,8 +63,11 @@ internal readonly struct TextPainter(UiPainter painter, TextLayout layout, Rect 
                 break;
             var cell = glyph.Face.Rasterise(painter.Atlas, glyph.Id, pixelsPerEm, outline);
             var origin = places[glyph.Grapheme] + (glyph.Offset - new Vector2(0f, drop)) * size;
-            var ink = obeysTags && layout.Text.Graphemes[glyph.Grapheme].Color is { } tag ? tag with { A = color.A } : color;
-            painter.Quad(cell.Page, new Rect(origin + cell.Area.Min * size, origin + cell.Area.Max * size), cell.Uv, ink);
+            var ink = obeysTags && layout.Text.Graphemes[glyph.Grapheme].Color is { } tag
+                ? tag with { A = color.A }
+                : color;
+            var box = new Rect(origin + cell.Area.Min * size, origin + cell.Area.Max * size);
+            painter.Quad(cell.Page, box, cell.Uv, ink);
         }
     }
 }

@@ -2,7 +2,9 @@ using Sylvan.Data.Csv;
 
 namespace Hollowmere.Engine;
 
-/// <summary>A table of texts: a row for each key, a column for each language. The first language fills the gaps.</summary>
+/// <summary>
+/// A table of texts: a row for each key, a column for each language. The first language fills the gaps.
+/// </summary>
 public sealed class TextSheet
 {
     private readonly Dictionary<string, string[]> rows = [];

@@ -27,7 +27,8 @@ public sealed class UiSystem(Stage stage)
         set;
     }
 
-    public float PixelsPerUnit => MathF.Max(1f, MathF.Min(stage.Screen.Size.X, stage.Screen.Size.Y)) / UnitsOnShorterSide;
+    public float PixelsPerUnit =>
+        MathF.Max(1f, MathF.Min(stage.Screen.Size.X, stage.Screen.Size.Y)) / UnitsOnShorterSide;
     public Vector2 CanvasSize => stage.Screen.Size / PixelsPerUnit;
     public bool IsPortrait => stage.Screen.Aspect < 1f;
 

@@ -10,7 +10,8 @@ public static class Pointing
         game.Step();
     }
 
-    public static void Click(this TestGame game, SceneObject widget) => game.Click(widget.Get<UiRect>().ScreenArea.Center);
+    public static void Click(this TestGame game, SceneObject widget) =>
+        game.Click(widget.Get<UiRect>().ScreenArea.Center);
 
     /// <summary>Presses and moves, a step a frame, without letting go.</summary>
     public static void Drag(this TestGame game, Vector2 from, Vector2 to, int frames = 5)

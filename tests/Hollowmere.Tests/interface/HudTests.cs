@@ -35,7 +35,8 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void ATapFinishesALineAndTheNextOneGoesOn()
     {
-        StartStory("Sequences: [{ Id: hello, Triggers: [!GameStarted {}], Actions: [!Dialogue [ui.tagline, ui.shepherd]] }]");
+        StartStory(
+            "Sequences: [{ Id: hello, Triggers: [!GameStarted {}], Actions: [!Dialogue [ui.tagline, ui.shepherd]] }]");
         var bubble = game.Stage.Find<DialogBubbleHudElement>();
         var anywhere = new Vector2(640, 400);
 
@@ -66,7 +67,8 @@ public sealed class HudTests : IDisposable
             Quests: [
               !OpenOpenable { Id: gate, Trigger: !GameStarted {}, HudText: ui.max, OpenableEntityGameObject: Gate },
               !CompleteOrders { Id: orders, Trigger: !GameStarted {}, HudText: ui.max, TargetCount: 3 }],
-            Sequences: [{ Id: night, Triggers: [!QuestCompleted gate], Actions: [!WaitForSeconds 4, !ChangePeriod day_2] }]
+            Sequences: [{ Id: night, Triggers: [!QuestCompleted gate],
+                Actions: [!WaitForSeconds 4, !ChangePeriod day_2] }]
             """);
         var quests = game.Stage.Find<QuestsHudElement>();
         game.Run(3f);

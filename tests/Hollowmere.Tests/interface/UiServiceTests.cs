@@ -23,7 +23,8 @@ public sealed class UiServiceTests : IDisposable
         Ui.ChangeActiveScreen(Second);
         Ui.ChangeActiveScreen(Second);
 
-        var sounds = game.World.Filter<PlayUiSoundRequest>().ToList().Select(each => each.Get<PlayUiSoundRequest>().SoundId);
+        var sounds = game.World.Filter<PlayUiSoundRequest>().ToList()
+            .Select(each => each.Get<PlayUiSoundRequest>().SoundId);
         Assert.Equal([SoundId.UiHidePopup, SoundId.UiShowPopup], sounds);
         Assert.Equal((Second, false, true), (Ui.CurrentScreenType, Ui.IsEnableInput, IsOn(First)));
         game.RunUntil(() => Ui.IsEnableInput);

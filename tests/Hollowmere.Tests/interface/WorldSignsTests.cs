@@ -47,7 +47,8 @@ public class WorldSignsTests
     {
         using var game = TestGame.Bare("""
             - name: Store
-              ItemsContainer: { DeliveredStoredItemsPolicy: Store, ItemsFilter: { Condition: IncludeOnly, ItemTypes: [Wool] } }
+              ItemsContainer: { DeliveredStoredItemsPolicy: Store,
+                  ItemsFilter: { Condition: IncludeOnly, ItemTypes: [Wool] } }
               ItemsStorage: { MaxLayoutSize: [1, 2, 1], LayoutItemSize: 0.3, ItemsLimit: 2 }
               children: [{ name: Full, template: Signs/MaxSign }, { name: Filling, template: Signs/FillCounter }]
             """).Started();

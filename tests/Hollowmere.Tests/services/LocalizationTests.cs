@@ -11,7 +11,8 @@ public class LocalizationTests
     [InlineData(null, "ms", GameLanguage.English, "en")]
     [InlineData("my", "de", GameLanguage.Malay, "my")]
     [InlineData("xx", "de", GameLanguage.English, "xx")]
-    public void TheLanguageIsTheStoredOneOrElseTheSystems(string? stored, string system, GameLanguage chosen, string written)
+    public void TheLanguageIsTheStoredOneOrElseTheSystems(
+        string? stored, string system, GameLanguage chosen, string written)
     {
         using var game = TestGame.Bare();
         game.Options = game.Options with { Language = new SystemLanguage(system) };

@@ -69,7 +69,9 @@ internal sealed class Atlas
         return cells[key] = new AtlasCell(page, new Rect(bottomLeft, topRight), area);
     }
 
-    /// <summary>Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall.</summary>
+    /// <summary>
+    /// Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall.
+    /// </summary>
     private Rectangle Reserve(int width, int height)
     {
         var space = free.Where(each => each.Width >= width && each.Height >= height)

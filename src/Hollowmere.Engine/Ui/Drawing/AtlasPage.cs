@@ -2,7 +2,9 @@ using System.Drawing;
 
 namespace Hollowmere.Engine;
 
-/// <summary>A square of premultiplied RGBA pixels that glyphs and pictures are packed into. Row 0 is at v = 0.</summary>
+/// <summary>
+/// A square of premultiplied RGBA pixels that glyphs and pictures are packed into. Row 0 is at v = 0.
+/// </summary>
 public sealed class AtlasPage : IUiTexture
 {
     public const int Size = 2048;

@@ -14,13 +14,17 @@ internal sealed class UiPainter
     /// <summary>From the widget to the canvas.</summary>
     public Matrix3x2 Transform { get; set; }
 
-    /// <summary>The density to rasterise at. It ignores the widget's scale, so that a bounce paints nothing anew.</summary>
+    /// <summary>
+    /// The density to rasterise at. It ignores the widget's scale, so that a bounce paints nothing anew.
+    /// </summary>
     public float PixelsPerUnit { get; set; }
 
     public float Alpha { get; set; }
     public Rect? Clip { get; set; }
 
-    /// <summary>Small things are rasterised at twice their size, to stay sharp between pixels and when scaled up.</summary>
+    /// <summary>
+    /// Small things are rasterised at twice their size, to stay sharp between pixels and when scaled up.
+    /// </summary>
     public float DensityFor(float units) => PixelsPerUnit * (units * PixelsPerUnit <= LargestOversampled ? 2f : 1f);
 
     public void Quad(IUiTexture texture, Rect area, Rect uv, Color color) =>

@@ -69,8 +69,10 @@ internal sealed class UiRenderer(Stage stage)
         };
         painter.List = canvas.Space == CanvasSpace.Billboard ? frame.Overlay : frame.Surface;
         painter.Placement = (Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation))
-            with { Translation = world.Translation };
-        painter.PixelsPerUnit = stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
+            with
+        { Translation = world.Translation };
+        painter.PixelsPerUnit =
+            stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
     }
 
     private void Paint(SceneObject widget, in UiPlacement parent, float alpha, Rect? clip)

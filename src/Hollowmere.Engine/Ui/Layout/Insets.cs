@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Distances inwards from the sides of a rectangle: [left, top, right, bottom], or one number for all.</summary>
+/// <summary>
+/// Distances inwards from the sides of a rectangle: [left, top, right, bottom], or one number for all.
+/// </summary>
 public readonly record struct Insets(float Left, float Top, float Right, float Bottom) : IContentValue<Insets>
 {
     public Vector2 Total => new(Left + Right, Top + Bottom);

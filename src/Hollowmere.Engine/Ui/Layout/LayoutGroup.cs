@@ -7,7 +7,9 @@ public enum LayoutDirection
     Grid,
 }
 
-/// <summary>Lines up its active children, which keep their own sizes. While disabled it leaves them where they are.</summary>
+/// <summary>
+/// Lines up its active children, which keep their own sizes. While disabled it leaves them where they are.
+/// </summary>
 [Requires(typeof(UiRect))]
 public sealed class LayoutGroup : Behaviour
 {
@@ -65,7 +67,8 @@ public sealed class LayoutGroup : Behaviour
         members.Clear();
         for (var i = 0; i < Object.Children.Count; i++)
         {
-            if (Object.Children[i] is { IsActive: true } child && child.TryGet<UiRect>() is { IgnoresLayout: false } rect)
+            if (Object.Children[i] is { IsActive: true } child
+                && child.TryGet<UiRect>() is { IgnoresLayout: false } rect)
                 members.Add(rect);
         }
     }

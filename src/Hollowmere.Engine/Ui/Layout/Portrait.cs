@@ -15,7 +15,9 @@ public sealed class Portrait : Behaviour
 
     protected override void OnEnable() => Follow();
 
-    /// <summary>Trades values with the widget whenever the window turns, so this always holds the other layout.</summary>
+    /// <summary>
+    /// Trades values with the widget whenever the window turns, so this always holds the other layout.
+    /// </summary>
     internal void Follow()
     {
         if (isApplied == Stage.Ui.IsPortrait)

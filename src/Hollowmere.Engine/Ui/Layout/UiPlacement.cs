@@ -7,7 +7,9 @@ internal readonly record struct UiPlacement(Rect Area, Matrix3x2 Transform)
 
     public static UiPlacement Of(SceneObject widget) => Around(widget).Inside(widget);
 
-    /// <summary>What a widget is laid out in: its parent or, for a canvas, the window or a point in the world.</summary>
+    /// <summary>
+    /// What a widget is laid out in: its parent or, for a canvas, the window or a point in the world.
+    /// </summary>
     public static UiPlacement Around(SceneObject widget)
     {
         var canvas = widget.TryGet<Canvas>();
@@ -33,7 +35,9 @@ internal readonly record struct UiPlacement(Rect Area, Matrix3x2 Transform)
         }
 
         // The pose of a canvas in the world is in metres, and places the canvas as a whole.
-        var local = child.TryGet<Canvas>() is { Space: not CanvasSpace.Screen } ? Matrix3x2.Identity : PoseOf(child, scale);
+        var local = child.TryGet<Canvas>() is { Space: not CanvasSpace.Screen }
+            ? Matrix3x2.Identity
+            : PoseOf(child, scale);
         local.Translation += room.At(span.At(pivot));
         return new UiPlacement(new Rect(-size * pivot, size * (Vector2.One - pivot)), local * Transform);
     }

@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Where the pointer is, where it went down and how far it just moved, in pixels from the bottom left.</summary>
+/// <summary>
+/// Where the pointer is, where it went down and how far it just moved, in pixels from the bottom left.
+/// </summary>
 public readonly record struct PointerEvent(Vector2 Position, Vector2 PressPosition, Vector2 Delta);
 
 /// <summary>A behaviour that hears of presses on its widget, and on those below that have no such handler.</summary>
@@ -12,7 +14,9 @@ public interface IPressHandler
     void OnRelease(PointerEvent pointer, bool isClick);
 }
 
-/// <summary>A behaviour that hears of drags that begin on its widget, or on those below that have no such handler.</summary>
+/// <summary>
+/// A behaviour that hears of drags that begin on its widget, or on those below that have no such handler.
+/// </summary>
 public interface IDragHandler
 {
     void OnBeginDrag(PointerEvent pointer);

@@ -51,7 +51,8 @@ public sealed class UiPointer(Stage stage)
         var (hit, order) = (default(SceneObject), int.MinValue);
         foreach (var canvas in stage.Enabled<Canvas>())
         {
-            if (canvas.Space == CanvasSpace.Screen && canvas.SortOrder >= order && (IsEnabled || canvas.IgnoresInputSwitch)
+            if (canvas.Space == CanvasSpace.Screen && canvas.SortOrder >= order
+                && (IsEnabled || canvas.IgnoresInputSwitch)
                 && HitTest(canvas.Object, UiPlacement.Around(canvas.Object), position) is { } widget)
                 (hit, order) = (widget, canvas.SortOrder);
         }
@@ -64,7 +65,8 @@ public sealed class UiPointer(Stage stage)
         HitTest(position)?.FindInParents<Button>() is { CanBeClicked: true } button ? button : null;
 
     /// <summary>Turns the mouse wheel over a pixel; positive is away from the player.</summary>
-    public void Wheel(Vector2 position, float notches) => HitTest(position)?.FindInParents<ScrollView>()?.Wheel(notches);
+    public void Wheel(Vector2 position, float notches) =>
+        HitTest(position)?.FindInParents<ScrollView>()?.Wheel(notches);
 
     internal void Dispatch()
     {
@@ -75,7 +77,8 @@ public sealed class UiPointer(Stage stage)
             else
                 MoveTo(next.Position);
             if (next.Phase == Phase.Release)
-                Finish(isClick: !isDragging && pressed is [Behaviour first, ..] && HitTest(next.Position)?.IsWithin(first.Object) == true);
+                Finish(isClick: !isDragging && pressed is [Behaviour first, ..]
+                    && HitTest(next.Position)?.IsWithin(first.Object) == true);
         }
     }
 
@@ -129,7 +132,8 @@ public sealed class UiPointer(Stage stage)
         current = current with { Position = position, Delta = position - current.Position };
         if (!isDragging)
         {
-            if (pressed.Count > 0 && Vector2.Distance(position, current.PressPosition) < ClickSlack * stage.Ui.PixelsPerUnit)
+            var slip = Vector2.Distance(position, current.PressPosition) / stage.Ui.PixelsPerUnit;
+            if (pressed.Count > 0 && slip < ClickSlack)
                 return;
             isDragging = true;
             for (var i = 0; i < dragged.Count; i++)

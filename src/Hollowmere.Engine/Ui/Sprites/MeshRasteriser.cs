@@ -43,11 +43,13 @@ internal static class MeshRasteriser
                     if (weights.X < 0f || weights.Y < 0f || weights.Z < 0f || depth >= depths[y * side + x])
                         continue;
                     var color = colors[first] * weights.X + colors[second] * weights.Y + colors[third] * weights.Z;
-                    (depths[y * side + x], pixels[y * side + x]) = (depth, new Color(color.X, color.Y, color.Z).ToRgba32());
+                    depths[y * side + x] = depth;
+                    pixels[y * side + x] = new Color(color.X, color.Y, color.Z).ToRgba32();
                 }
             }
         }
     }
 
-    private static float Cross(Vector3 a, Vector3 b, Vector3 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+    private static float Cross(Vector3 a, Vector3 b, Vector3 c) =>
+        (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 }

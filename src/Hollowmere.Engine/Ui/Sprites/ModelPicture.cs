@@ -33,7 +33,8 @@ public sealed class ModelPicture : Picture
         var view = Geometry.Euler(-Tilt, 0f, 0f) * Geometry.Euler(0f, Turn, 0f);
         var pixels = MeshRasteriser.Draw(Model, view, side, 1f - 3f * OutlineWidth);
         using var image = SKImage.FromPixelCopy(
-            new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul), MemoryMarshal.AsBytes(pixels.AsSpan()));
+            new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul),
+            MemoryMarshal.AsBytes(pixels.AsSpan()));
         using var whole = new SKBitmap(width, height);
         image.ScalePixels(whole.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
         using var picture = SKImage.FromBitmap(whole);

@@ -37,7 +37,9 @@ public sealed class Panel : Sprite
 
     internal override AtlasCell Rasterise(UiPainter painter, Vector2 size) => Rasterise(painter, size, RadiusFor(size));
 
-    /// <summary>Nine slices of one small cell. A partly filled panel is a shorter one, so a bar keeps its round end.</summary>
+    /// <summary>
+    /// Nine slices of one small cell. A partly filled panel is a shorter one, so a bar keeps its round end.
+    /// </summary>
     internal override void Paint(UiPainter painter, Rect area, float fill, Color tint)
     {
         var radius = RadiusFor(area.Size);
@@ -82,7 +84,8 @@ public sealed class Panel : Sprite
         using var paint = new SKPaint { IsAntialias = true, Color = Shadow.ToSkia() };
         using var blur = ShadowBlur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur) : null;
         paint.MaskFilter = blur;
-        canvas.DrawRoundRect(box with { Top = box.Top + ShadowDrop, Bottom = box.Bottom + ShadowDrop }, radius, radius, paint);
+        var shadow = box with { Top = box.Top + ShadowDrop, Bottom = box.Bottom + ShadowDrop };
+        canvas.DrawRoundRect(shadow, radius, radius, paint);
         paint.MaskFilter = null;
 
         // The body reaches halfway under the outline, so that no seam shows between them.

@@ -16,7 +16,9 @@ public abstract class Sprite : IContentValue<Sprite>
         return (Sprite?)sprite;
     }
 
-    /// <summary>The whole sprite at about this size; the cell's area has the sprite's bottom left at its origin.</summary>
+    /// <summary>
+    /// The whole sprite at about this size; the cell's area has the sprite's bottom left at its origin.
+    /// </summary>
     internal abstract AtlasCell Rasterise(UiPainter painter, Vector2 size);
 
     internal abstract void Paint(UiPainter painter, Rect area, float fill, Color tint);

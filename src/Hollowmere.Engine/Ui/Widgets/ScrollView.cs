@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>A window onto a larger child, which can be dragged, coasts on, and springs back from beyond its ends.</summary>
+/// <summary>
+/// A window onto a larger child, which can be dragged, coasts on, and springs back from beyond its ends.
+/// </summary>
 [Requires(typeof(UiRect))]
 public sealed class ScrollView : Behaviour, IDragHandler, IPerFrame
 {
@@ -49,7 +51,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IPerFrame
         Content.AnchoredPosition += step;
         draggedThisFrame += step;
         var excess = Excess();
-        Content.AnchoredPosition -= Vector2.Clamp(step, -Vector2.Abs(excess), Vector2.Abs(excess)) * (1f - GiveBeyondEnds);
+        Content.AnchoredPosition -=
+            Vector2.Clamp(step, -Vector2.Abs(excess), Vector2.Abs(excess)) * (1f - GiveBeyondEnds);
     }
 
     public void OnEndDrag(PointerEvent pointer)
@@ -95,7 +98,9 @@ public sealed class ScrollView : Behaviour, IDragHandler, IPerFrame
         return (Content.AnchoredPosition - Vector2.Clamp(Content.AnchoredPosition, travel.Min, travel.Max)) * Axes;
     }
 
-    /// <summary>The positions at which the content covers the view. Content that is too small rests at its anchor.</summary>
+    /// <summary>
+    /// The positions at which the content covers the view. Content that is too small rests at its anchor.
+    /// </summary>
     private Rect Travel()
     {
         var view = Viewport.Area;

@@ -75,7 +75,8 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
             return;
         switch (State)
         {
-            case DialogBubbleHudElementState.WaitingForStart when Sequence is not { IsPlaying: true } && !dialogues.IsEmpty:
+            case DialogBubbleHudElementState.WaitingForStart
+                when Sequence is not { IsPlaying: true } && !dialogues.IsEmpty:
                 lines = dialogues.First.Get<DialoguePresentationData>().DialogueAction.Lines;
                 StartLine(0);
                 break;
@@ -100,13 +101,15 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
         currentLineIndex = index;
         DialogueLabel.Text = Service<LocalizationService>.Get().Localize(lines[index]);
         DialogueLabel.Reveal = 0f;
-        typingDuration = (float)RichText.Parse(DialogueLabel.Text).Count / StaticData.DialogBubbleData.CharacterPrintSpeed;
+        typingDuration =
+            (float)RichText.Parse(DialogueLabel.Text).Count / StaticData.DialogBubbleData.CharacterPrintSpeed;
         State = DialogBubbleHudElementState.ShowingText;
     }
 
     private void Type()
     {
-        DialogueLabel.Reveal = isTapped || typingDuration <= 0f ? 1f : DialogueLabel.Reveal + Stage.Time.Delta / typingDuration;
+        DialogueLabel.Reveal =
+            isTapped || typingDuration <= 0f ? 1f : DialogueLabel.Reveal + Stage.Time.Delta / typingDuration;
         if (DialogueLabel.Reveal >= 1f)
             State = DialogBubbleHudElementState.WaitingForContinue;
     }

@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Shows and hides the panels over the play. Its own object is the surface that the hero is steered on.</summary>
+/// <summary>
+/// Shows and hides the panels over the play. Its own object is the surface that the hero is steered on.
+/// </summary>
 public sealed class HudService : Behaviour, IDragHandler
 {
     private readonly Dictionary<HudElementType, HudElementData> hudElementsData = [];
@@ -18,7 +20,8 @@ public sealed class HudService : Behaviour, IDragHandler
 
     public void SetWorld(World? world) => World = world;
 
-    public void InitHudElements(StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData)
+    public void InitHudElements(
+        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData)
     {
         Object.SetActive(true);
         foreach (var data in HudElements)
@@ -36,7 +39,9 @@ public sealed class HudService : Behaviour, IDragHandler
             data.Element.Shutdown();
     }
 
-    /// <summary>Waits for the element's running animation, if any. Of several requests that wait, the last one counts.</summary>
+    /// <summary>
+    /// Waits for the element's running animation, if any. Of several requests that wait, the last one counts.
+    /// </summary>
     public void ShowHudElement(HudElementType type)
     {
         wantedHudElements.Add(type);

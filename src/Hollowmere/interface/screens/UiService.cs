@@ -26,7 +26,8 @@ public sealed class UiService : Behaviour
 
     public void EnableAllScreens() => SetAllActive(true);
 
-    public void InitAllScreens(StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData)
+    public void InitAllScreens(
+        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData)
     {
         foreach (var screen in Screens)
             screen.Init(staticData, runtimeData, sceneData, saveData, world!);

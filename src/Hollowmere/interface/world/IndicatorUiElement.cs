@@ -26,7 +26,9 @@ public abstract class IndicatorUiElement : WorldSpaceUiElement
 
     public void UpdateFillAmount(float fillAmount) => IndicatorImage.FillAmount = Math.Clamp(fillAmount, 0f, 1f);
 
-    /// <summary>Shows how far something has grown back; null, for nothing to wait for, hides the ring as it is.</summary>
+    /// <summary>
+    /// Shows how far something has grown back; null, for nothing to wait for, hides the ring as it is.
+    /// </summary>
     protected void ShowRegrowth(float? fraction)
     {
         SetVisible(fraction != null);

@@ -31,7 +31,8 @@ public sealed class ItemsStorageStateTitleProvider : EcsComponentProvider<ItemsS
 }
 
 /// <summary>Reads the storages every frame, so a title is right however its storage came to change.</summary>
-public sealed class ItemsStorageStateTitleSystem(World world, StaticData staticData, Tweens tweens) : IInitSystem, IRunSystem
+public sealed class ItemsStorageStateTitleSystem(World world, StaticData staticData, Tweens tweens)
+    : IInitSystem, IRunSystem
 {
     private const float PulseScale = 1.2f;
     private const float PulseHalfTime = 0.25f;

@@ -59,6 +59,7 @@ public sealed class WheatFieldIndicatorUiElement : IndicatorUiElement, IPerFrame
         if (!TargetWheatFieldEntity.Has<WheatField>())
             return;
         var recovery = TargetWheatFieldEntity.Get<WheatField>().AverageRecovery;
-        ShowRegrowth(recovery == WheatField.MaxAverageRecovery ? null : (float)recovery / WheatField.MaxAverageRecovery);
+        var fraction = (float)recovery / WheatField.MaxAverageRecovery;
+        ShowRegrowth(fraction < 1f ? fraction : null);
     }
 }

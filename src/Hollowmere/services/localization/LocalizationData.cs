@@ -22,7 +22,8 @@ public sealed class FontData
     public void Apply(Label label, string fontLook)
     {
         var attributes = Array.Find(Attributes, each => each.FontLook == fontLook) ?? Attributes[0];
-        (label.Font, label.Look, label.CharacterSpacing) = (FontAsset, attributes.Material, attributes.CharacterSpacing);
+        (label.Font, label.Look, label.CharacterSpacing) =
+            (FontAsset, attributes.Material, attributes.CharacterSpacing);
     }
 }
 

@@ -2,7 +2,8 @@ namespace Hollowmere.Tests;
 
 public sealed class LabelTests : IDisposable
 {
-    private readonly TestGame game = TestGame.Bare("- { name: Sign, UiRect: [200, 400], Label: { Wrap: true } }").Started();
+    private readonly TestGame game =
+        TestGame.Bare("- { name: Sign, UiRect: [200, 400], Label: { Wrap: true } }").Started();
 
     private Label Label => game.Find("Sign").Get<Label>();
 
@@ -15,7 +16,8 @@ public sealed class LabelTests : IDisposable
     [InlineData("1 < 2", "1| |<| |2")]
     [InlineData("ที่e\u0301", "ที่|e\u0301")]
     public void MarkupBecomesWholeCharactersAndSprites(string text, string expected) => Assert.Equal(
-        expected, string.Join('|', RichText.Parse(text).Select(each => each.IsSprite ? $"#{each.SpriteIndex}" : each.Text)));
+        expected,
+        string.Join('|', RichText.Parse(text).Select(each => each.IsSprite ? $"#{each.SpriteIndex}" : each.Text)));
 
     [Fact]
     public void AColourHoldsUntilItIsClosed() =>

@@ -22,7 +22,8 @@ public class WidgetTests
     [Theory]
     [InlineData(1920, 1080, 1700, 920, 1900, 1020)]
     [InlineData(540, 960, 220, 0, 320, 50)]
-    public void AWidgetFollowsItsAnchorAndTheWindowsShape(int width, int height, int left, int bottom, int right, int top)
+    public void AWidgetFollowsItsAnchorAndTheWindowsShape(
+        int width, int height, int left, int bottom, int right, int top)
     {
         using var game = TestGame.Bare("""
             - Canvas: {}

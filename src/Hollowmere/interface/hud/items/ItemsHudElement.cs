@@ -48,7 +48,8 @@ public sealed class ItemsHudElement : HudElement, IPerFrame
         if (counter.CurrentItemType != ItemType.None && count != counter.PreviousCount)
         {
             counter.Bounce();
-            if (count > counter.PreviousCount && type == ItemType.DollarCurrency && UiService.CurrentScreenType == UiScreenType.None)
+            if (count > counter.PreviousCount && type == ItemType.DollarCurrency
+                && UiService.CurrentScreenType == UiScreenType.None)
                 counter.Splash(MoneySplashEffect);
         }
         (counter.CurrentItemType, counter.PreviousCount) = (type, count);

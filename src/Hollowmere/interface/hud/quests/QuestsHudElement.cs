@@ -34,7 +34,8 @@ public sealed class QuestsHudElement : HudElement, IPerFrame
             Row.MoveUp();
 
         // A new day drops the quests that were still open.
-        if (Row.IsDone ? Row.PostCompleteTime >= StaticData.Ui.QuestPostCompleteTime : !progress.ActiveQuests.Contains(Row.Quest))
+        var isDropped = !Row.IsDone && !progress.ActiveQuests.Contains(Row.Quest);
+        if (isDropped || Row.PostCompleteTime >= StaticData.Ui.QuestPostCompleteTime)
             RemoveRow();
     }
 

@@ -8,7 +8,9 @@ public static class WidgetId
     public const string SkinsOutfits = "skins_outfits";
 }
 
-/// <summary>A widget's counterpart in the level: the widget shows while this is active, and its video pays here.</summary>
+/// <summary>
+/// A widget's counterpart in the level: the widget shows while this is active, and its video pays here.
+/// </summary>
 public struct WidgetReceiver
 {
     public int WidgetId;

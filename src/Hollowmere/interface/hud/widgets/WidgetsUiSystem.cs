@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Activates the widgets' receivers once the story allows, and turns a widget's click into a video request.</summary>
+/// <summary>
+/// Activates the widgets' receivers once the story allows, and turns a widget's click into a video request.
+/// </summary>
 public sealed class WidgetsUiSystem(World world, HudService hudService) : IInitSystem, IRunSystem
 {
     private readonly Filter receivers = world.Filter<WidgetReceiver>();
