@@ -1,0 +1,141 @@
+namespace Hollowmere;
+
+/// <summary>Offers the active gift's chest, for free or for a video, and opens it once it has been claimed.</summary>
+public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
+{
+    private const float AdsIconWidth = 80f;
+    private const float MinLabelWidth = 200f;
+    private const float MaxLabelWidth = 700f;
+    private const float NoThanksDelay = 3f;
+    private const float NoThanksAlpha = 0.7f;
+
+    private Filter claims = null!;
+    private Tween? showNoTnxButtonTween;
+    private bool isShow;
+    private bool isOpen;
+
+    public required Button GetRewardButton { get; init; }
+    public required Label GetRewardLabel { get; init; }
+    public required Image AdsIcon { get; init; }
+    public required AdsButton AdsButton { get; init; }
+    public required Button NoTnxButton { get; init; }
+    public required CanvasGroup NoTnxCanvasGroup { get; init; }
+    public required Button ContinueButton { get; init; }
+    public required GiftCards Cards { get; init; }
+
+    public override UiScreenType ScreenType => UiScreenType.DayCompleted;
+
+    /// <summary>The gift, for as long as the player hasn't answered.</summary>
+    private NarrativeGift? Offer => isShow && !isOpen && claims.IsEmpty ? SaveData.NarrativeProgress.ActiveGift : null;
+
+    public override void Init(
+        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
+    {
+        base.Init(staticData, runtimeData, sceneData, saveData, world);
+        claims = world.Filter<Gift>();
+    }
+
+    public override float Show()
+    {
+        var duration = base.Show();
+        var gift = SaveData.NarrativeProgress.ActiveGift!;
+        (isShow, isOpen) = (true, false);
+        Cards.LineUp(gift.GiftData);
+        DressClaimButton(isPaid: !gift.IsFree);
+
+        WithdrawNoThanks();
+        NoTnxCanvasGroup.Alpha = 0f;
+        if (!gift.IsFree)
+        {
+            showNoTnxButtonTween = Stage.Tweens.Sequence(Object)
+                .Insert(duration + NoThanksDelay, Motion.Fade(NoTnxCanvasGroup, NoThanksAlpha, 0.25f))
+                .OnComplete(() => NoTnxButton.IsInteractable = true);
+        }
+        return duration;
+    }
+
+    public override float Hide()
+    {
+        isShow = false;
+        if (!isOpen)
+            return base.Hide();
+        Animator.CrossFade(Animator.Hash("HideOpen"), 0f);
+        return Animator.GetClipLength("OpenHide") + HideMargin;
+    }
+
+    public void OnFrame()
+    {
+        if (!isShow || claims.IsEmpty || !claims.First.Get<Gift>().IsClaim)
+            return;
+        claims.First.Remove<Gift>();
+        OpenChest();
+    }
+
+    protected override void OnWake()
+    {
+        GetRewardButton.Clicked += Claim;
+        NoTnxButton.Clicked += Decline;
+        ContinueButton.Clicked += () => UiService.HideActiveScreen();
+        Animator.ClipEvent += PlayChestSound;
+    }
+
+    protected override void OnDisable()
+    {
+        Cards.Clear();
+        WithdrawNoThanks();
+        if (IsInited)
+            claims.First.Remove<Gift>();
+    }
+
+    private void DressClaimButton(bool isPaid)
+    {
+        AdsButton.IsEnabled = isPaid;
+        AdsIcon.Object.SetActive(isPaid);
+        GetRewardLabel.Margins = new Insets(0f, 0f, isPaid ? AdsIconWidth : 0f, 0f);
+        GetRewardLabel.Rect.SetWidth(Math.Clamp(GetRewardLabel.PreferredWidth, MinLabelWidth, MaxLabelWidth));
+    }
+
+    private void Claim()
+    {
+        if (Offer is not { } gift)
+            return;
+        var claim = World.Raise(new Gift { IsClaim = gift.IsFree });
+        if (gift.IsFree)
+            claim.Add<ReceivedGiftClaimEvent>();
+        else
+            claim.Add<RequestRewardedAdsEvent>().AdPlacement = AdPlacement.Gift;
+    }
+
+    private void Decline()
+    {
+        if (Offer == null)
+            return;
+        Cards.Clear();
+        World.Raise<Gift>().Add<ReceivedGiftClaimEvent>();
+        UiService.HideActiveScreen();
+    }
+
+    private void OpenChest()
+    {
+        isOpen = true;
+        WithdrawNoThanks();
+        Stage.Tweens.Play(Motion.Fade(NoTnxCanvasGroup, 0f, 0.1f));
+        Animator.CrossFade(Animator.Hash("Open"), 0f);
+        Cards.Deal(World);
+    }
+
+    private void WithdrawNoThanks()
+    {
+        showNoTnxButtonTween?.Kill();
+        NoTnxButton.IsInteractable = false;
+    }
+
+    private void PlayChestSound(string clipEvent) => World.PlayUiSound(clipEvent switch
+    {
+        "OnChestIntro" => SoundId.UiChestIntro,
+        "OnChestTouchGround" => SoundId.UiChestTouchGround,
+        "OnChestStartOpen" => SoundId.UiChestOpen,
+        "OnChestAfterOpen" => SoundId.UiChestAfterOpen,
+        _ => throw new InvalidOperationException($"Unknown chest event: {clipEvent}"),
+    });
+}
