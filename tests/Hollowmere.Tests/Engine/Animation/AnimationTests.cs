@@ -1,5 +1,3 @@
-using Hollowmere.Desktop;
-
 namespace Hollowmere.Tests;
 
 public sealed class AnimationTests
@@ -173,11 +171,8 @@ public sealed class AnimationTests
 
     private void Build(string members)
     {
-        var scene = $"{{ {members}, children: [{{ name: Arm, at: [10, 0, 0], MeshRenderer: {{}} }}] }}";
-        var content = new ContentLibrary(
-            ShippedContent.Folder, [], new Dictionary<string, string> { ["scenes/Puppet.yaml"] = scene });
-        stage = new Stage(content, new DataFolder(Path.GetTempPath()), TimeProvider.System, new Log(), seed: 1);
-        puppet = stage.Instantiate(content.LoadScene("Puppet"));
+        stage = TestStage.With($"{{ {members}, children: [{{ name: Arm, at: [10, 0, 0], MeshRenderer: {{}} }}] }}");
+        puppet = stage.Root.Children[0];
     }
 
     private void Run(float seconds)
