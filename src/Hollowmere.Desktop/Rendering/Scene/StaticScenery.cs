@@ -11,7 +11,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     private const float ChunkSize = 4f;
 
     /// <summary>A merge stalls a frame, so a few latecomers are simply drawn as moving things.</summary>
-    private const int IndicesWorthMerging = 30_000;
+    private const int MostLatecomers = 100;
 
     private readonly VertexArray array = VertexArray.ForScene(gl);
     private readonly IndexRanges ranges = new();
@@ -24,7 +24,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     /// <summary>Finds out what is shown this frame, and fills <paramref name="others"/> with all the rest.</summary>
     public void Sort(Stage stage, List<MeshRenderer> others)
     {
-        if (TakeRoll(stage, others) <= (members.Count == 0 ? 0 : IndicesWorthMerging))
+        if (TakeRoll(stage, others) <= (members.Count == 0 ? 0 : MostLatecomers))
             return;
         Merge(stage);
         TakeRoll(stage, others);
@@ -41,7 +41,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         array.Draw(ranges, statistics);
     }
 
-    /// <summary>Returns how many indices belong to static renderers that were never merged.</summary>
+    /// <summary>Returns how many static renderers were never merged.</summary>
     private int TakeRoll(Stage stage, List<MeshRenderer> others)
     {
         others.Clear();
@@ -52,7 +52,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
                 continue;
             Member? member = null;
             if (CanMerge(renderer) && !members.TryGetValue(renderer, out member))
-                unmerged += renderer.Mesh.Indices.Length;
+                unmerged++;
             if (member?.Matches(renderer) == true)
                 member.IsPresent = true;
             else
@@ -73,10 +73,14 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     /// <summary>Takes in what is still hidden too, so that showing it later costs nothing.</summary>
     private void Merge(Stage stage)
     {
+        // A merge means that a level has loaded: the moment to bake its models, pooled ones too, on every core.
+        var renderers = stage.Root.GetAllInChildren<MeshRenderer>();
+        Parallel.ForEach(renderers.Select(renderer => renderer.Mesh).Distinct(), mesh => _ = mesh?.Vertices);
+
         members.Clear();
         var batch = new MeshBatch();
         var pieces = new List<Piece>();
-        foreach (var renderer in stage.Root.GetAllInChildren<MeshRenderer>().Where(CanMerge))
+        foreach (var renderer in renderers.Where(CanMerge))
         {
             var member = members[renderer] = new Member(renderer);
             var firstIndex = batch.Indices.Length;
