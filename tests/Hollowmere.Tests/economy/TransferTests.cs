@@ -1,0 +1,128 @@
+namespace Hollowmere.Tests;
+
+public sealed class TransferTests : IDisposable
+{
+    private const ItemType Money = ItemType.DollarCurrency;
+
+    private readonly TestGame game = TestGame.Bare("""
+        - { name: Stall, template: Stalls/Stall, at: [10, 0, 0] }
+        - { name: Can, template: Yard/TrashCan, at: [-10, 0, 0] }
+        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true, Sellable: { Price: { DollarCurrency: 3000 } } }
+        - { name: Other, template: Characters/Customer, at: [20, 0, 20], Customer: remove, ItemsContainer: { ItemsFilter: { Condition: IncludeAllExcept } }, ItemsStorage: { ItemsLimit: 5 } }
+        """).Started();
+
+    private Entity Hero => game.Farmer();
+
+    public void Dispose()
+    {
+        Assert.Empty(game.Errors.Concat(game.Warnings));
+        game.Dispose();
+    }
+
+    [Fact]
+    public void AShelfTakesOnlyItsOwnGoods_WhichCountAtOnceAndAreApprovedOnLanding()
+    {
+        var shelf = game.EntityOf("Shelf");
+        game.Stock(Hero, ItemType.Wool, 3);
+        game.Stock(Hero, ItemType.Wood, 2);
+
+        game.StandAt(10f, -2f);
+        game.RunUntil(() => shelf.Get<ItemsContainer>().CurrentItemsWallet[ItemType.Wool] == 3);
+        Assert.Equal(0, shelf.CountOf(ItemType.Wool));
+        game.Run(1f);
+
+        Assert.Equal((3, 0, 0), (shelf.CountOf(ItemType.Wool), shelf.CountOf(ItemType.Wood), Hero.CountOf(ItemType.Wool)));
+        Assert.Equal([0f, 0.3f], Hero.Get<ItemsStorage>().LinkedEntities.Select(item => item.Object().LocalPosition.Y));
+    }
+
+    [Fact]
+    public void WalkingThroughAZoneMovesNothing_AndATrashCanNeverTakesMoney()
+    {
+        game.Stock(Hero, ItemType.Wool, 2);
+        Hero.Get<ItemsContainer>().Add(Money, 50);
+
+        game.StandAt(-14f, -1.2f);
+        game.SteerTo(-6f, -1.2f);
+        Assert.Equal(2, Hero.CountOf(ItemType.Wool));
+        game.StandAt(-10f, -1.2f);
+        game.Run(2f);
+
+        Assert.Equal((0, 50), (Hero.CountOf(ItemType.Wool), Hero.CountOf(Money)));
+        Assert.Equal(0, game.EntityOf("Can").CountOf(ItemType.Wool));
+        Assert.DoesNotContain(game.World.Filter<Item>().ToList(), item => item.Get<Item>().ItemType == ItemType.Wool);
+    }
+
+    [Fact]
+    public void APriceOfThousandsPoursInWithinSeconds_AndNeverOverpays()
+    {
+        Hero.Get<ItemsContainer>().Add(Money, 3001);
+
+        game.StandAt(0f, -10f);
+        game.RunUntil(() => game.EntityOf("Pad").Get<Sellable>().State == SellableState.Bought, timeout: 4f);
+
+        Assert.Equal(1, Hero.CountOf(Money));
+    }
+
+    [Fact]
+    public void OfTwoCarriersThatTakeOneItem_TheFirstWins()
+    {
+        var (item, other) = (game.Loose(ItemType.Wool), game.EntityOf("Other"));
+
+        game.World.Raise(TransferItemRequest.Gathered(item, other));
+        game.World.Raise(TransferItemRequest.Gathered(item, Hero));
+        game.Run(1f);
+
+        Assert.Equal((1, 0), (other.CountOf(ItemType.Wool), Hero.CountOf(ItemType.Wool)));
+    }
+
+    [Fact]
+    public void AStackAboveItsLimitTakesNothing_AndTheRefusedItemLiesOnTheGroundUntilThereIsRoom()
+    {
+        game.Stock(Hero, ItemType.Wool, 4);
+        game.World.SetStackLimit(Hero, 2);
+        var item = game.Loose(ItemType.Wood, Hero.Object().Position);
+
+        game.World.Raise(TransferItemRequest.Gathered(item, Hero));
+        game.Run(1f);
+        Assert.True(item.Has<ItemOnGround>());
+        Assert.Equal(4, Hero.Get<ItemsContainer>().StoredItemsWallet.CurrentCount);
+
+        game.World.SetStackLimit(Hero, 5);
+        game.Run(1f);
+        Assert.Equal(1, Hero.CountOf(ItemType.Wood));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(22)]
+    public void AnItemWhoseHolderIsRemovedUnderWayVanishes(int framesInFlight)
+    {
+        var (item, other) = (game.Loose(ItemType.Wool), game.EntityOf("Other"));
+        game.World.Raise(TransferItemRequest.Gathered(item, other));
+        game.Step(framesInFlight);
+
+        other.Add<DestroyRequest>();
+        game.Run(1f);
+
+        Assert.False(item.IsAlive);
+    }
+
+    [Fact]
+    public void MoneyLeftLyingShowsOnlySoManyBills_AndIsAllPaidWhenTheHeroComes()
+    {
+        var payouts = new Payouts(game.World, game.StaticData, game.Runtime);
+        var billsBefore = game.CountOf<ItemInGroup>();
+        for (var i = 0; i < 200; i++)
+        {
+            payouts.Pay(35, new Vector3(0f, 0f, 10f), columnHeight: i % 8);
+            game.Step(10);
+        }
+        Assert.Equal(game.StaticData.Items.OnGround.MaxObjectsPerSpot, game.CountOf<ItemInGroup>() - billsBefore);
+
+        game.StandAt(0f, 9f);
+        game.Run(1.5f);
+
+        Assert.Equal(200 * 35, Hero.CountOf(Money));
+        Assert.Equal(billsBefore, game.CountOf<ItemInGroup>());
+    }
+}

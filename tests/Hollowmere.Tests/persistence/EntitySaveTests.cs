@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+
+namespace Hollowmere.Tests;
+
+public sealed class EntitySaveTests : IDisposable
+{
+    private const ItemType Money = ItemType.DollarCurrency;
+
+    private readonly TestGame game = TestGame.Bare("""
+        - { name: Stall, template: Stalls/Stall, at: [10, 0, 0], Openable: false, SaveContent: 2, Shelf/SaveContent: 3 }
+        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true, SaveContent: 4, Sellable: { Price: { DollarCurrency: 30 } }, BuyOpenable: [Stall] }
+        - { name: Closed, Openable: false, SaveContent: 5, children: [{ name: Child, Openable: true, SaveContent: 6 }] }
+        - { template: Gathering/Tree, at: [-10, 0, 0], SaveContent: 7 }
+        - { template: Gathering/SheepCamp, at: [-20, 0, 0], SaveContent: 8 }
+        - { template: Yard/Workbench, at: [20, 0, 0], SaveContent: 9 }
+        """).Started();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheStackComesBackInItsOrder_WithTheItemsThatWereStillFlying()
+    {
+        game.Stock(game.Farmer(), ItemType.Wool, 2);
+        game.World.Raise(TransferItemRequest.Gathered(game.Loose(ItemType.Wood), game.Farmer()));
+        game.Step(2);
+
+        game.Restart();
+
+        var stack = game.Farmer().Get<ItemsStorage>().LinkedEntities;
+        Assert.Equal([ItemType.Wool, ItemType.Wool, ItemType.Wood], stack.Select(item => item.Get<Item>().ItemType));
+        Assert.Equal(3, game.Farmer().Get<ItemsContainer>().StoredItemsWallet.ApprovedCount);
+        Assert.Empty(game.Errors.Concat(game.Warnings));
+    }
+
+    [Fact]
+    public void APileIsSavedOnce_WhetherItIsAboutToDropOrAlreadyFlyingToTheHero()
+    {
+        game.StandAt(0f, 2f);
+        game.RunUntil(() => game.CountOf<ItemInMovement>() > 0);
+        new Payouts(game.World, game.StaticData, game.Runtime).Pay(1000, new Vector3(0f, 0f, 2f), columnHeight: 7);
+
+        game.Restart();
+        game.StandAt(0f, 2f);
+        game.Run(2f);
+
+        Assert.Equal(1000 + game.Stage.Find<LevelDataProvider>().LevelData.StartCurrencyValue, game.Farmer().CountOf(Money));
+    }
+
+    [Fact]
+    public void ACrashRightAfterAPurchaseKeepsWhatWasBought_AndAnOpenChildOfAClosedParentStaysOpen()
+    {
+        game.Farmer().Get<ItemsContainer>().Add(Money, 30);
+        game.StandAt(0f, -10f);
+        game.RunUntil(() => game.Save.Sellables.Any(pad => pad.State == SellableState.Bought));
+
+        game.Start();
+
+        Assert.Equal((true, false, true), (game.Find("Stall").IsActive, game.Find("Pad").IsActive, game.Find("Child").IsActive));
+    }
+
+    [Theory]
+    [InlineData(true, 7)]
+    [InlineData(false, 0)]
+    public void APauseWritesOneConsistentMoment(bool isSavingAvailable, int expected)
+    {
+        game.Step(2);
+        game.Runtime.IsSaveProgressAvailable = isSavingAvailable;
+        game.Save.CompletedOrdersCount = 7;
+        game.Farmer().Get<ItemsContainer>().Add(Money, 7);
+
+        game.Stage.SetPaused(true);
+        game.Start();
+
+        Assert.Equal((expected, expected), (game.Save.CompletedOrdersCount, game.Farmer().CountOf(Money)));
+    }
+
+    [Fact]
+    public void ImpossibleValuesAreDroppedOrClamped_AndTheRestIsKept()
+    {
+        game.Host.Quit();
+        var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
+        var damage = JsonNode.Parse("""
+            {
+              "Containers": [
+                { "Id": 1, "Items": [{ "ItemType": 20, "Value": 1 }], "StoredItems": [20] },
+                { "Id": 1, "Items": [{ "ItemType": 1, "Value": 75 }, { "ItemType": 999, "Value": 2 }, { "ItemType": 20, "Value": 5 },
+                                     { "ItemType": 100, "Value": 3 }, { "ItemType": 21, "Value": -4 }], "StoredItems": [20, 999, 1, 20] },
+                { "Id": 3, "Items": [{ "ItemType": 21, "Value": 1 }], "StoredItems": [21] }],
+              "ItemsGroups": [{ "ItemPrefabId": 12345, "ItemsCount": 3 }, { "ItemPrefabId": 10, "ItemsCount": 2147483647, "ColumnHeight": 0 }],
+              "Sellables": [{ "Id": 4, "State": 9 }],
+              "Workbenches": [{ "Id": 9, "State": 2, "CraftItemType": 3 }],
+              "SheepCamps": [{ "Id": 8, "SheepsCount": 100000 }],
+              "DestroyableObjects": [{ "Id": 7, "DestroyStage": -2 }],
+              "Equipments": [{ "Id": 1, "EquipmentItems": [1, 1, 0, 77] }],
+              "Upgradables": [{ "Id": 1, "UpgradeLevel": 99 }]
+            }
+            """)!;
+        foreach (var (name, list) in damage.AsObject())
+            file["Data"]![name] = list!.DeepClone();
+        game.WriteFile(SaveDataService.FileName, file.ToJsonString());
+
+        game.Start();
+        game.Run(1f);
+
+        var hero = game.Farmer();
+        Assert.Equal((75, 2, 0, 0), (hero.CountOf(Money), hero.CountOf(ItemType.Wool), hero.CountOf(ItemType.Wood), hero.CountOf(ItemType.Milk)));
+        Assert.Equal([EquipmentItemType.Axe], hero.Get<Equipment>().EquippedItems.Keys);
+        Assert.Empty(game.EntityOf("Shelf").Get<ItemsStorage>().LinkedEntities);
+        Assert.Contains("Corrupted container. Save Content Id: 1", game.Errors);
+        Assert.All(game.Warnings, line => Assert.StartsWith("Save repaired", line));
+
+        game.LogLines.Clear();
+        game.Restart();
+        Assert.Empty(game.Errors.Concat(game.Warnings));
+    }
+}
