@@ -21,6 +21,7 @@ public static class Farming
     public static void SteerUntil(this TestGame game, Func<Vector3> goal, Func<bool> condition)
     {
         var (pointer, center) = (game.Stage.Ui.Pointer, game.Stage.Screen.Size / 2f);
+        game.RunUntil(() => game.Stage.Enabled<TitleScreen>().Count == 0);
         pointer.Press(center);
         game.RunUntil(() =>
         {

@@ -8,8 +8,8 @@ public class GatheringTests
     [Fact]
     public void TheHeroPicksUpTheShears_ShearsUntilHisStackIsFull_AndPutsThemAway()
     {
-        using var game = TestGame.Bare(Camp + "- { name: Shears, template: Tools/Shears, at: [10, 0.7, 0] }").Started();
-        var (hero, shears) = (game.Farmer(), game.Find("Shears"));
+        using var game = TestGame.Bare(Camp + "- { name: Lying, template: Tools/Shears, at: [10, 0.7, 0] }").Started();
+        var (hero, shears) = (game.Farmer(), game.Find("Lying"));
         var woolly = game.World.Filter<Sheep, Wool>();
 
         game.StandAt(9f, 0f);
@@ -28,8 +28,8 @@ public class GatheringTests
     [Fact]
     public void AToolCalledForInFlightStaysOut_AndAReplacedOneGoesBackToItsPool()
     {
-        using var game = TestGame.Bare(Camp + "- { name: Shears, template: Tools/Shears, at: [13, 0.7, 0] }").Started();
-        var shears = game.EntityOf("Shears");
+        using var game = TestGame.Bare(Camp + "- { name: Lying, template: Tools/Shears, at: [13, 0.7, 0] }").Started();
+        var shears = game.EntityOf("Lying");
 
         game.StandAt(12f, 0f);
         game.StandAt(16f, 3f);
