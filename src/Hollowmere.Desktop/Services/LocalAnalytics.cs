@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>What one analytics service was told. The kind tells progression, ads and sessions from plain events.</summary>
+/// <summary>What one analytics service was told. A plain event has no kind.</summary>
 public sealed record AnalyticsLine(string Service, string Event, object? Values = null, string? Kind = null);
 
 /// <summary>The four analytics services and attribution, as lines in one file.</summary>
@@ -23,7 +23,8 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
 
     public void CustomEvent(string name, Dictionary<string, object>? values) => Record(new("engine", name, values));
 
-    public void LevelStart(string name, Dictionary<string, object> values) => Record(new("engine", name, values, "start"));
+    public void LevelStart(string name, Dictionary<string, object> values) =>
+        Record(new("engine", name, values, "start"));
 
     public void LevelComplete(string name, Dictionary<string, object> values) =>
         Record(new("engine", name, values, "complete"));
@@ -32,8 +33,8 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
 
     public void DesignEvent(string name) => Record(new("game", name));
 
-    public void ProgressionEvent(ProgressionStatus status, string name) =>
-        Record(new("game", name, Kind: status == ProgressionStatus.None ? "undefined" : $"{status}".ToLowerInvariant()));
+    public void ProgressionEvent(ProgressionStatus status, string name) => Record(
+        new("game", name, Kind: status == ProgressionStatus.None ? "undefined" : $"{status}".ToLowerInvariant()));
 
     public void AdShown(AdType type, string network, string placement) =>
         Record(new("game", "show", new { Type = $"{type}", network, placement }, "ad"));

@@ -22,14 +22,16 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
                 ?? throw new JsonException("Expected an object.");
             return members.ToDictionary(member => member.Key, member => member.Value.ToString());
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || IsDiskFault(exception))
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException || IsDiskFault(exception))
         {
             log.Warning($"Can't read {name}. {exception.Message}");
             return null;
         }
     }
 
-    public void Write<T>(T value) => TryWriting(() => folder.WriteText(name, JsonSerializer.Serialize(value, Readable)));
+    public void Write<T>(T value) =>
+        TryWriting(() => folder.WriteText(name, JsonSerializer.Serialize(value, Readable)));
 
     /// <summary>Adds a line. A full file is first moved aside, in place of the one moved aside before.</summary>
     public void AppendLine(string line, int maxBytes) => TryWriting(() =>

@@ -1,6 +1,6 @@
 namespace Hollowmere.Engine;
 
-/// <summary>The ears. On a camera that looks down from afar, they are on the ground in the middle of the view.</summary>
+/// <summary>The ears. On a camera that looks down, they are on the ground in the middle of the view.</summary>
 public sealed class AudioListener : Behaviour
 {
     public Vector3 Position

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Hollowmere.Engine;
 
-/// <summary>Keeps the time of the playing sources and decides how loud each is. Without an output it only keeps time.</summary>
+/// <summary>Times the playing sources and, if there is an output, decides how loud each is.</summary>
 public sealed class AudioMixer(Stage stage)
 {
     /// <summary>The decibels at which a group is mute.</summary>

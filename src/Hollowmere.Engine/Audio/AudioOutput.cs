@@ -1,7 +1,7 @@
 namespace Hollowmere.Engine;
 
 /// <summary>
-/// The audible half of the mixer. A sound device pulls samples from it on its own thread, so a slow frame leaves no gap.
+/// The audible half of the mixer. A device pulls samples on its own thread, so a slow frame leaves no gap.
 /// </summary>
 public sealed class AudioOutput
 {

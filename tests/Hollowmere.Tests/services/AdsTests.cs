@@ -41,7 +41,7 @@ public sealed class AdsTests : IDisposable
         Assert.True(Ui.IsEnableInput);
         Assert.False(Placard.Window.IsActive);
         Assert.True(Ads.RewardedVideo.IsReady);
-        Assert.Single(File.ReadLines(game.Options.DataFolder.PathOf("Analytics.jsonl")), line => line.Contains("\"gift\""));
+        Assert.Single(game.ReadFile("Analytics.jsonl").Split('\n'), line => line.Contains("\"gift\""));
 
         void NoteResults() => results = [.. askers.Select(asker => asker.Get<ReceivedRewardedAdsEvent>().IsReceived)];
     }
@@ -167,7 +167,8 @@ public sealed class AdsTests : IDisposable
 
     private void Start(int interstitialDelay = 300)
     {
-        game.WriteFile("RemoteConfig.json", $$"""{"f_inter_sw_d":{{interstitialDelay}},"inter_sw_del":{{interstitialDelay}}}""");
+        game.WriteFile(
+            "RemoteConfig.json", $$"""{"f_inter_sw_d":{{interstitialDelay}},"inter_sw_del":{{interstitialDelay}}}""");
         game.Started().Run(0.8f);
     }
 

@@ -21,7 +21,7 @@ public class NotificationTests
         }.CreateNotification());
 
         var planned = NotificationSchedule.Plan(notifications, minutesApart: 10, new DateTime(2026, 6, 1, 15, 0, 0));
-        Assert.Equal(expected, string.Join(", ", planned.Select(data => $"{data.FireDate.Day} {data.FireDate:HH':'mm}")));
+        Assert.Equal(expected, string.Join(", ", planned.Select(data => $"{data.FireDate:d HH':'mm}")));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class NotificationTests
         game.Stage.SetPaused(true);
         Assert.Empty(PendingTitles());
 
-        string[] PendingTitles() =>
-            [.. JsonNode.Parse(game.ReadFile("Notifications.json"))!["Pending"]!.AsArray().Select(each => $"{each!["Title"]}")];
+        string[] PendingTitles() => JsonNode.Parse(game.ReadFile("Notifications.json"))!["Pending"]!.AsArray()
+            .Select(each => $"{each!["Title"]}").ToArray();
     }
 }

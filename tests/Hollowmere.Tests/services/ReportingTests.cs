@@ -13,13 +13,15 @@ public sealed class ReportingTests : IDisposable
 
     [Theory]
     [InlineData(ProgressionStatus.Start, "engine day_3 start,app day_3_start,mobile day_3_start,game day_3 start")]
-    [InlineData(ProgressionStatus.Complete, "engine day_3 complete,app day_3_complete,mobile day_3_complete,game day_3 complete")]
+    [InlineData(ProgressionStatus.Complete,
+        "engine day_3 complete,app day_3_complete,mobile day_3_complete,game day_3 complete")]
     [InlineData(ProgressionStatus.Fail, "game day_3 fail")]
     [InlineData(ProgressionStatus.None, "game day_3 undefined")]
     public void ProgressionReachesEachServiceInItsOwnForm(ProgressionStatus status, string expected)
     {
         var lines = LinesWrittenBy(() => Analytics.SendProgressionEvent("day_3", values, status));
-        Assert.Equal(expected, string.Join(',', lines.Select(line => $"{line["service"]} {line["event"]} {line["kind"]}".Trim())));
+        var told = lines.Select(line => $"{line["service"]} {line["event"]} {line["kind"]}".Trim());
+        Assert.Equal(expected, string.Join(',', told));
     }
 
     [Fact]
@@ -32,7 +34,8 @@ public sealed class ReportingTests : IDisposable
             """{"service":"game","event":"hello"}""",
             """{"service":"mobile","event":"hello","values":{"day":3}}""",
         ];
-        Assert.Equal(expected, LinesWrittenBy(() => Analytics.SendEvent("hello", values)).Select(line => line.ToJsonString()));
+        var lines = LinesWrittenBy(() => Analytics.SendEvent("hello", values));
+        Assert.Equal(expected, lines.Select(line => line.ToJsonString()));
 
         game.Launch();
         game.Host.Outside.Analytics.IsReady = false;

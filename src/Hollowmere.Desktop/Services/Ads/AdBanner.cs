@@ -11,7 +11,8 @@ public sealed class AdBanner : Behaviour, IPerFrame
     public void OnFrame()
     {
         // The network may ask for the banner before start-up has chosen a language.
-        Strip.Object.SetActive(network is { IsBannerShown: true, OnScreen: null } && Service<LocalizationService>.Has());
+        var hasLanguage = Service<LocalizationService>.Has();
+        Strip.Object.SetActive(hasLanguage && network is { IsBannerShown: true, OnScreen: null });
         Strip.Color = network.BannerBackground;
         if (Tips.IsLive)
             Tips.Advance(Stage.Time.Delta);

@@ -9,7 +9,7 @@ public enum AdFault
     ClosesEarly,
 }
 
-/// <summary>A placard that can be closed at once. A rewarded one pays and closes by itself when its time is up.</summary>
+/// <summary>A placard that can be closed at once. A rewarded one pays and closes when its time is up.</summary>
 public sealed class LocalAd(LocalAdNetwork network, float? secondsToReward) : IFullScreenAd
 {
     public event Action? Loaded;

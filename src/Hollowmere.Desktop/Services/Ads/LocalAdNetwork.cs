@@ -1,6 +1,6 @@
 namespace Hollowmere.Desktop;
 
-/// <summary>An ad network whose ads are the game's own placards. Its views follow the state that is kept here.</summary>
+/// <summary>An ad network whose ads are the game's own placards. The views follow its state.</summary>
 public sealed class LocalAdNetwork : IAdNetwork
 {
     private readonly Queue<Action> notifications = [];

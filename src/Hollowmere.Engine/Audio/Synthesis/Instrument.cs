@@ -9,7 +9,7 @@ public sealed class Instrument : Asset
     /// <summary>Sine tones: [frequency as a multiple of the note's, level, seconds to die away or 0 to hold].</summary>
     public Vector3[] Tones { get; init; } = [];
 
-    /// <summary>Bands of noise, given like tones with a fourth number: 0.5 is a broad hiss, 10 nearly a whistle.</summary>
+    /// <summary>Bands of noise, like tones with a fourth number: 0.5 is a broad hiss, 10 nearly a whistle.</summary>
     public Vector4[] Noises { get; init; } = [];
 
     public float Attack { get; init; } = 0.004f;

@@ -27,7 +27,8 @@ public sealed partial class Phrase : IContentValue<Phrase>
     public static Phrase Read(ContentNode node, ContentBinder binder)
     {
         var phrase = new Phrase();
-        foreach (var word in binder.Read<string>(node)?.Split([' ', '\n', '|'], StringSplitOptions.RemoveEmptyEntries) ?? [])
+        var text = binder.Read<string>(node) ?? "";
+        foreach (var word in text.Split([' ', '\n', '|'], StringSplitOptions.RemoveEmptyEntries))
         {
             if (Word.Match(word) is { Success: true } match)
                 phrase.Append(match.Groups);

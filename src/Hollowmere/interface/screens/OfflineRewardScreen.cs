@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Shows what the farm earned while the player was away. The offline reward system serves its buttons.</summary>
+/// <summary>Shows what the farm earned while the player was away. A system serves its buttons.</summary>
 public sealed class OfflineRewardScreen : UiScreenWithAnimation
 {
     private const float MinLabelWidth = 240f;

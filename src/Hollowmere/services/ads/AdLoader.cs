@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Keeps one kind of ad loaded: at once after a showing, and after ever longer waits while loads fail.</summary>
+/// <summary>Keeps one kind of ad loaded: at once after a showing, and ever more patiently after failures.</summary>
 internal sealed class AdLoader(Behaviour owner, IFullScreenAd ad, string adUnitId)
 {
     private const int MaxRetryExponent = 6;

@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Shows the banner, serves requests for rewarded videos, and slips in an interstitial when it is due.</summary>
+/// <summary>Shows the banner, serves rewarded videos, and slips in an interstitial when one is due.</summary>
 public sealed class AdsSystem(
     World world,
     GameTime time,

@@ -3,7 +3,8 @@ namespace Hollowmere;
 /// <summary>Exists until the player first touches the level.</summary>
 public struct FirstTapEvent;
 
-public sealed class AnalyticsSystem(World world, SaveData saveData, AnalyticsService analytics) : IInitSystem, IRunSystem
+public sealed class AnalyticsSystem(World world, SaveData saveData, AnalyticsService analytics)
+    : IInitSystem, IRunSystem
 {
     private readonly Filter awaitedTaps = world.Filter<FirstTapEvent>();
     private readonly Filter inputs = world.Filter<PlayerInput>();

@@ -82,7 +82,8 @@ public sealed class SoundSystem(
             return;
         ref var source = ref request.SoundsSourceEntity.Get<SoundsSource>();
         var sound = audio.SoundsLookup[request.SoundId];
-        if (source.CooldownStates.ContainsKey(sound.Id) || ChooseChannel(source.SoundChannels, sound) is not { } channel)
+        if (source.CooldownStates.ContainsKey(sound.Id)
+            || ChooseChannel(source.SoundChannels, sound) is not { } channel)
             return;
 
         var comboPitch = StepCombo(source.PitchComboStates, sound);
@@ -95,8 +96,10 @@ public sealed class SoundSystem(
 
     private void Stop(in StopSoundRequest request)
     {
-        if (request.SoundsSourceEntity.Has<SoundsSource>()
-            && ChannelPlaying(request.SoundsSourceEntity.Get<SoundsSource>().SoundChannels, request.SoundId) is { } channel)
+        if (!request.SoundsSourceEntity.Has<SoundsSource>())
+            return;
+        var channels = request.SoundsSourceEntity.Get<SoundsSource>().SoundChannels;
+        if (ChannelPlaying(channels, request.SoundId) is { } channel)
             soundService.StopSound(channel.AudioSource);
     }
 

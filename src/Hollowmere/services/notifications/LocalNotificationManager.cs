@@ -19,7 +19,13 @@ public interface ILocalNotifications
 public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);
 
 public sealed record LocalNotification(
-    string Channel, string Title, string Text, DateTime FireDate, string SmallIcon, string LargeIcon, string IntentData);
+    string Channel,
+    string Title,
+    string Text,
+    DateTime FireDate,
+    string SmallIcon,
+    string LargeIcon,
+    string IntentData);
 
 /// <summary>Sends the game's reminders on its one channel.</summary>
 public sealed class LocalNotificationManager(ILocalNotifications platform)

@@ -36,7 +36,8 @@ public sealed class NotificationService : Behaviour
 
     public void SendAuthorizationRequest() => AreNotificationsEnabled = true;
 
-    protected override void OnWake() => manager = new LocalNotificationManager(Stage.Platform.Get<ILocalNotifications>());
+    protected override void OnWake() =>
+        manager = new LocalNotificationManager(Stage.Platform.Get<ILocalNotifications>());
 
     protected override void OnPause(bool isPaused)
     {

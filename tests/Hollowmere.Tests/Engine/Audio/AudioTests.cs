@@ -2,7 +2,8 @@ namespace Hollowmere.Tests;
 
 public sealed class AudioTests : IDisposable
 {
-    private const string Tone = "{ Length: 1, Loop: true, Tracks: [{ Notes: A4, Instrument: { Tones: [[1, 1, 0]], Release: 0.004 } }] }";
+    private const string Tone =
+        "{ Length: 1, Loop: true, Tracks: [{ Notes: A4, Instrument: { Tones: [[1, 1, 0]], Release: 0.004 } }] }";
 
     private readonly Stage stage = new(
         new ContentLibrary(ShippedContent.Folder, []), new DataFolder(""), TimeProvider.System, new Log(), seed: 1);
