@@ -60,11 +60,10 @@ public sealed class ItemsAssistantCornGatheringSystem(World world, GameRandom ra
     private static void Heat(Worker worker, Entity plant)
     {
         var stalk = plant.Get<Corn>().Transform.Position;
-        var spot = stalk + plant.Get<AssistantTargetOffset>().Offset;
-        worker.WalkTo(spot);
+        worker.WalkTo(stalk + plant.Get<AssistantTargetOffset>().Offset);
 
-        // Standing on the spot itself gives no direction, so the flame is aimed at the plant.
-        if (Vector3.Distance(worker.Position, spot) <= AimingDistance)
+        // The way that is left counts, not the distance: a spot inside the plant is never reached.
+        if (worker.Agent.RemainingDistance <= AimingDistance)
             worker.Transform.Rotation = Geometry.LookRotation((stalk - worker.Position).Flat());
     }
 

@@ -5,6 +5,7 @@ public sealed class ItemsAssistantWheatGatheringSystem(World world, GameRandom r
     : ItemsAssistantBaseSystem<WheatGatherer>(world, random)
 {
     private const int NoCell = -1;
+    private const float ArrivalDistance = 0.5f;
 
     protected override void Prepare(Worker worker, ref WheatGatherer gatherer)
     {
@@ -25,7 +26,7 @@ public sealed class ItemsAssistantWheatGatheringSystem(World world, GameRandom r
     {
         var cells = gatherer.LinkedWheatFieldEntity.Get<WheatField>().Cells;
         ref var index = ref gatherer.TargetWheatFieldCellIndex;
-        if (index == NoCell || cells[index].FullnessFactor < gatherer.FinishCellFullnessFactor)
+        if (index == NoCell || !IsWorthWalkingTo(cells[index], worker.Position, gatherer.FinishCellFullnessFactor))
             index = FindNearestWheatFieldCellIndex(worker.Position, cells, gatherer.StartCellFullnessFactor);
         if (index == NoCell)
             return false;
@@ -36,12 +37,16 @@ public sealed class ItemsAssistantWheatGatheringSystem(World world, GameRandom r
     protected override void StopCollecting(Worker worker, ref WheatGatherer gatherer) =>
         gatherer.TargetWheatFieldCellIndex = NoCell;
 
+    /// <summary>A mower that stands still cuts nothing, so the cell underfoot is never worth waiting for.</summary>
+    private static bool IsWorthWalkingTo(in WheatFieldCell cell, Vector3 origin, float minFullness) =>
+        cell.FullnessFactor >= minFullness && Vector3.Distance(origin, cell.Position) > ArrivalDistance;
+
     private static int FindNearestWheatFieldCellIndex(Vector3 origin, WheatFieldCell[] cells, float minFullness)
     {
         var nearest = new Nearest<int>(origin, NoCell);
         for (var i = 0; i < cells.Length; i++)
         {
-            if (cells[i].FullnessFactor >= minFullness)
+            if (IsWorthWalkingTo(cells[i], origin, minFullness))
                 nearest.Consider(i, cells[i].Position);
         }
         return nearest.Best;

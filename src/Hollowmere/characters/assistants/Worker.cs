@@ -7,9 +7,10 @@ public readonly struct Worker(Entity entity)
     public ref DeliveryMan Delivery => ref entity.Get<DeliveryMan>();
     public ref ItemsContainer Backpack => ref entity.Get<ItemsContainer>();
     public SceneObject Transform => entity.Get<Assistant>().Transform;
+    public NavMeshAgent Agent => entity.Get<Assistant>().NavMeshAgent;
     public Vector3 Position => Transform.Position;
 
-    public void WalkTo(Vector3 position) => entity.Get<Assistant>().NavMeshAgent.Destination = position;
+    public void WalkTo(Vector3 position) => Agent.Destination = position;
 
     public void WalkTo(Entity container) => WalkTo(ContainerSearch.GetContainerDestinationPosition(container));
 

@@ -15,6 +15,7 @@ public sealed class UpgradeCell : Behaviour
     public required Label NameLabel { get; init; }
     public required Label DescriptionLabel { get; init; }
     public required Label DescriptionLevelLabel { get; init; }
+    public required float MaxDescriptionWidth { get; init; }
 
     public Entity UpgradeObjectEntity { get; private set; }
 
@@ -24,11 +25,11 @@ public sealed class UpgradeCell : Behaviour
     {
         (UpgradeObjectEntity, world) = (upgradeEntity, levelWorld);
         var upgrade = upgradeEntity.Get<UpgradeObject>();
-        prevUpgradeLevel = upgrade.UpgradeLevel;
         NameLabel.Text = Texts.Localize(upgrade.UpgradeObjectData.ShortName);
         UpgradeSprite.Sprite = upgrade.UpgradeObjectData.Sprite;
         UpgradeSprite.SetNativeSize();
-        UpdateView();
+        Describe(upgrade);
+        Buttons.Show(upgrade);
     }
 
     public void ShowTutorialArrow(Template prefab) => tutorialArrow ??= Stage.Instantiate(prefab, Buttons.Object);
@@ -42,29 +43,14 @@ public sealed class UpgradeCell : Behaviour
     public void UpdateView()
     {
         var upgrade = UpgradeObjectEntity.Get<UpgradeObject>();
-        if (upgrade.UpgradeLevel != prevUpgradeLevel)
-        {
-            prevUpgradeLevel = upgrade.UpgradeLevel;
-            Buttons.Celebrate();
-            UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
-            world.PlayUiSound(SoundId.UiUpgrade);
-        }
-
         Buttons.Show(upgrade);
-        LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
-        LevelLabel.Show($"Lvl {upgrade.UpgradeLevel + 1}");
-        if (upgrade.IsAtLastLevel)
-        {
-            DescriptionLabel.Show($"{GreenColorTag}{Texts.Localize("ui.max")}");
-            DescriptionLevelLabel.Text = "";
-        }
-        else
-        {
-            DescribeNextLevel(UpgradeStats.Of(UpgradeObjectEntity));
-        }
+        if (upgrade.UpgradeLevel == prevUpgradeLevel)
+            return;
 
-        // The gain is lined up right behind the description.
-        DescriptionLabel.Rect.SetWidth(MathF.Min(DescriptionLabel.PreferredWidth, NameLabel.Rect.Size.X - DescriptionLevelLabel.Rect.Size.X));
+        Buttons.Celebrate();
+        UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
+        world.PlayUiSound(SoundId.UiUpgrade);
+        Describe(upgrade);
     }
 
     protected override void OnWake()
@@ -73,13 +59,38 @@ public sealed class UpgradeCell : Behaviour
         Buttons.AdsButton.Clicked += () => UpgradeButtons.RequestVideo(UpgradeObjectEntity);
     }
 
+    private void Describe(in UpgradeObject upgrade)
+    {
+        prevUpgradeLevel = upgrade.UpgradeLevel;
+        LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
+        LevelLabel.Text = $"Lvl {upgrade.UpgradeLevel + 1}";
+        if (upgrade.IsAtLastLevel)
+        {
+            DescriptionLabel.Text = $"{GreenColorTag}{Texts.Localize("ui.max")}";
+            DescriptionLevelLabel.Text = "";
+        }
+        else
+        {
+            DescribeNextLevel(UpgradeStats.Of(UpgradeObjectEntity));
+        }
+        FitDescription();
+    }
+
     private void DescribeNextLevel(UpgradeStats stats)
     {
         var (key, now, gain) = stats.PaceStep != 0f
             ? ("ui.velocity", stats.Pace, stats.PaceStep)
             : ("ui.capacity", stats.Capacity, stats.CapacityStep);
-        DescriptionLabel.Show($"{Texts.Localize(key)}  {now:0.##}");
-        DescriptionLevelLabel.Show($"{GreenColorTag}{gain:+0.##;-0.##}");
+        DescriptionLabel.Text = $"{Texts.Localize(key)}  {now:0.##}";
+        DescriptionLevelLabel.Text = $"{GreenColorTag}{gain:+0.##;-0.##}";
+    }
+
+    /// <summary>The two texts stand side by side on a plate that is as wide as they are.</summary>
+    private void FitDescription()
+    {
+        var gainWidth = DescriptionLevelLabel.Text == "" ? 0f : DescriptionLevelLabel.PreferredWidth;
+        DescriptionLevelLabel.Rect.SetWidth(gainWidth);
+        DescriptionLabel.Rect.SetWidth(MathF.Min(DescriptionLabel.PreferredWidth, MaxDescriptionWidth - gainWidth));
     }
 
     private void Buy()

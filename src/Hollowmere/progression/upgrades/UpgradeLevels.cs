@@ -9,7 +9,7 @@ internal sealed class UpgradeLevels(World world)
     public void Apply(Entity entity, int fromLevel)
     {
         var upgrade = entity.Get<UpgradeObject>();
-        var gained = fromLevel..Math.Clamp(upgrade.UpgradeLevel, 0, upgrade.UpgradeObjectData.LevelsCount);
+        var gained = fromLevel..upgrade.UpgradeLevel;
         var capacity = upgrade.UpgradeObjectData.ContainersUpgradeData[gained].Sum();
         switch (upgrade.UpgradeObjectData)
         {

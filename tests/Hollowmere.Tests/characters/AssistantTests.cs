@@ -1,0 +1,79 @@
+namespace Hollowmere.Tests;
+
+public sealed class AssistantTests
+{
+    private const string Yard = """
+        - { name: Can, template: Yard/TrashCan, at: [8, 0, -8] }
+        - { name: Workshop, template: Factories/Jeans, at: [14, 0, 0], Openable: true }
+
+        """;
+
+    [Theory]
+    [InlineData("WoolGatherer", "", "Gathering/SheepCamp", ItemType.Wool)]
+    [InlineData("WheatGatherer", "WheatGatherer: { WheatField: Source }", "Gathering/WheatField", ItemType.Wheat)]
+    [InlineData("CornGatherer", "", "Gathering/CornPlant", ItemType.Popcorn)]
+    public void AGathererKeepsItsShelfStocked(string trade, string members, string source, ItemType type)
+    {
+        using var game = TestGame.Bare($$"""
+            - { name: Can, template: Yard/TrashCan, at: [-20, 0, 4] }
+            - { name: Source, template: {{source}}, at: [-12, 0, -8] }
+            - { name: Worker, template: Assistants/{{trade}}, at: [-24, 0, 0], {{members}} }
+            {{Stall(type)}}
+            """).Started();
+        game.EntityOf("Worker").Add<Bought>();
+        var shelf = game.EntityOf("Stall/Shelf");
+
+        for (var round = 0; round < 10; round++)
+        {
+            game.RunUntil(() => shelf.Get<ItemsContainer>().ApprovedItemsWallet[type] >= 4, timeout: 45f);
+            game.World.EmptyStack(shelf);
+        }
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AnAssistantIsHiredByAVideoAndIsStillAtWorkAfterARestart()
+    {
+        using var game = TestGame.Bare(Yard + $$"""
+            - { name: Porter, template: Assistants/Porter, at: [8, 0, 4], SaveContent: { ContentId: 10 } }
+            - { name: Pad, template: Pads/Assistant, at: [8, 0, -4], Openable: true, BuyAssistant: Porter, SaveContent: { ContentId: 11 } }
+            {{Stall(ItemType.Jeans)}}
+            """).Started();
+        game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 3);
+        game.Run(5f);
+        Assert.Equal(DeliveryManState.WaitingForBuy, game.EntityOf("Porter").Get<DeliveryMan>().State);
+
+        game.StandAt("Pad");
+        game.RunUntil(() => !game.Find("Pad").IsActive);
+        game.Restart();
+        game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 6);
+
+        game.RunUntil(() => game.EntityOf("Stall/Shelf").Get<ItemsContainer>().ApprovedItemsWallet[ItemType.Jeans] == 6);
+    }
+
+    [Fact]
+    public void CarriersNeverShareAContainerAndThrowAwayWhatNothingTakes()
+    {
+        using var game = TestGame.Bare(Yard + $$"""
+            - { name: First, template: Assistants/Porter, at: [8, 0, 4] }
+            - { name: Second, template: Assistants/Porter, at: [10, 0, 4] }
+            {{Stall(ItemType.Jeans)}}
+            """).Started();
+        var (first, second, shelf) = (game.EntityOf("First"), game.EntityOf("Second"), game.EntityOf("Stall/Shelf"));
+        game.World.SetStackLimit(shelf, 2);
+        game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 12);
+        game.Run(1f);
+        first.Add<Bought>();
+        second.Add<Bought>();
+
+        game.Run(30f);
+
+        Assert.Equal([2, 8, 0, 0], new[] { shelf, game.EntityOf("Workshop/Output"), first, second }
+            .Select(holder => holder.Get<ItemsContainer>().CurrentItemsWallet[ItemType.Jeans]));
+        Assert.InRange(Vector3.Distance(first.Object().Position, first.Get<Assistant>().StartPosition), 0f, 0.5f);
+    }
+
+    private static string Stall(ItemType type) =>
+        $"- {{ name: Stall, template: Stalls/Stall, at: [-8, 0, 11], Shelf/ItemsCustomFilter: {{ ItemsFilter: {{ ItemTypes: [{type}] }} }} }}";
+}

@@ -1,0 +1,95 @@
+namespace Hollowmere.Tests;
+
+public sealed class RewardTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Bare("""
+        - { name: Speed, template: Boosters/Speed, at: [10, 0, 0] }
+        - { name: Backpack, template: Boosters/Backpack, SaveContent: { ContentId: 10 } }
+        """).Started();
+
+    private static UiService Ui => Service<UiService>.Get();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(8, 120)]
+    [InlineData(600, 400)]
+    [InlineData(-600, 0)]
+    public void TimeAwayPaysBetweenItsLimits(int minutes, int reward)
+    {
+        var table = new OfflineRewardData { MinTimeValue = 5, MaxTimeValue = 120, RewardPerOneTime = 2.5f, MinRewardValue = 100 };
+        Assert.Equal(reward, table.GetRewardValue(minutes));
+    }
+
+    [Fact]
+    public void AnOfferOutlastsAPauseAndACrashUntilItIsTaken()
+    {
+        ComeBackAfter(TimeSpan.FromMinutes(59.5));
+        game.Stage.SetPaused(true);
+        game.Stage.SetPaused(false);
+        game.Run(16f);
+        game.Start();
+        Assert.Equal(UiScreenType.OfflineReward, Ui.CurrentScreenType);
+
+        game.World.Raise(new UiClickEvent { WidgetName = "OffNothx" });
+        game.World.Raise(new UiClickEvent { WidgetName = "OffClose" });
+        game.Step();
+        game.Restart();
+
+        Assert.Equal(game.StaticData.Economics.OfflineReward.GetRewardValue(60), game.Money);
+        Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
+    }
+
+    [Fact]
+    public void AClockThatWasSetBackPaysNothing()
+    {
+        ComeBackAfter(TimeSpan.FromDays(-400));
+
+        Assert.Equal((UiScreenType.None, null), (Ui.CurrentScreenType, game.Save.LastSessionTime));
+    }
+
+    [Fact]
+    public void ASpeedPadsBonusRestsBehindScreensAndThePadReturnsAfterItsCooldown()
+    {
+        var pad = game.EntityOf("Speed");
+        var data = (SpeedUpBonusData)pad.Get<BonusObject>().BonusData;
+        game.StandAt("Speed");
+        game.RunUntil(pad.Has<Bonus>);
+        game.Find("Hero").Position = new Vector3(20f, 0f, 0f);
+
+        game.Open<SettingsScreen>();
+        game.Run(10f);
+        Assert.Equal(data.Time, pad.Get<Bonus>().CurrentTime, 0.1f);
+        Assert.Equal(data.Value, game.Hero.Get<Movable>().ResultSpeed / game.Hero.Get<Movable>().BaseSpeed, 0.01f);
+
+        Ui.HideActiveScreen();
+        game.Run(data.Time + data.CooldownTime - 1f);
+        Assert.Equal((1f, false), (game.Runtime.SpeedMultiplayer, pad.Object().IsActive));
+        game.Run(2f);
+        Assert.True(pad.Object().IsActive);
+    }
+
+    [Fact]
+    public void CapacityBoughtDuringTheBackpackBonusCountsWhenItEnds()
+    {
+        var (booster, stack) = (game.EntityOf("Backpack"), game.Hero.Get<ItemsContainer>().StoredItemsWallet);
+        booster.Set(new ReceivedRewardedAdsEvent { IsReceived = true });
+        game.Step();
+        game.Hero.Add<UpUpgradeObjectEvent>();
+        game.Step();
+        Assert.Equal(50, stack.Limit);
+
+        booster.Get<Bonus>().CurrentTime = 0f;
+        game.Step();
+
+        Assert.Equal(9, stack.Limit);
+    }
+
+    private void ComeBackAfter(TimeSpan absence)
+    {
+        game.Host.Quit();
+        game.Clock.Now += absence;
+        game.Start();
+    }
+}
