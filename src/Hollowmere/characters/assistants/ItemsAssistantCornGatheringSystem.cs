@@ -39,7 +39,9 @@ public sealed class ItemsAssistantCornGatheringSystem(World world, GameRandom ra
             nearest.Consider(plant, plant.Get<Corn>().Transform.Position);
         if (!nearest.Best.IsNull)
             Heat(worker, nearest.Best);
-        if (!FindNearestPopcorn(worker.Position).IsNull)
+
+        // Popcorn that lands within reach is in the stack before it is ever seen lying.
+        if (worker.Entity.IsFull() || !FindNearestPopcorn(worker.Position).IsNull)
             worker.Delivery.State = DeliveryManState.Collecting;
     }
 
