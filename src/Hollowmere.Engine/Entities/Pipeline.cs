@@ -24,11 +24,15 @@ public sealed class Pipeline(string name, World world, SharedObjects shared)
 {
     private readonly List<ISystem> systems = [];
     private readonly List<IRunSystem> runners = [];
+    private readonly List<Type> steps = [];
 
     public string Name { get; } = name;
 
     /// <summary>The systems in order, without the cleanup points.</summary>
     public IEnumerable<ISystem> Systems => systems;
+
+    /// <summary>The type of each system and of each cleanup point's component, in the order they were added.</summary>
+    public IReadOnlyList<Type> Steps => steps;
 
     /// <summary>Adds a system; its constructor's parameters are filled from the shared objects, by type.</summary>
     public Pipeline Add<T>() where T : class, ISystem
@@ -37,6 +41,7 @@ public sealed class Pipeline(string name, World world, SharedObjects shared)
         var arguments = Array.ConvertAll(constructor.GetParameters(), parameter => Provide(parameter.ParameterType));
         var system = (T)constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
         systems.Add(system);
+        steps.Add(typeof(T));
         if (system is IRunSystem runner)
             runners.Add(runner);
         return this;
@@ -53,6 +58,7 @@ public sealed class Pipeline(string name, World world, SharedObjects shared)
     public Pipeline OneFrame<T>() where T : struct
     {
         runners.Add(new Cleanup<T>(world.Filter<T>()));
+        steps.Add(typeof(T));
         return this;
     }
 

@@ -23,7 +23,7 @@ public sealed class NavMeshAgent : Behaviour
     public int AvoidancePriority { get; set; } = 50;
 
     /// <summary>Turns the object to face the way it walks.</summary>
-    public bool UpdateRotation { get; init; } = true;
+    public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Makes the agent a vehicle, which heeds no walls and brakes for others instead of stepping aside.</summary>
     public VehicleShape? Vehicle { get; init; }

@@ -18,6 +18,23 @@ public class StartupTests
     }
 
     [Fact]
+    public void ASwitchWithAFadeHappensBehindTheCoveredScreen()
+    {
+        using var game = TestGame.Bare().Started();
+        var (root, level) = (Service<GameController>.Get(), game.Level.Object);
+        var fade = root.FadeTransition;
+
+        root.ChangeGameState(new(GameState.Gameplay, IsFadeNeeded: true));
+        game.RunUntil(() => level.IsDestroyed);
+        Assert.Equal((true, 1f), (fade.IsLive, fade.Image.Alpha));
+
+        game.RunUntil(() => !fade.IsLive);
+        Assert.Equal(GameState.Gameplay, root.GameState);
+        Assert.NotSame(level, game.Level.Object);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void QuittingOnTheTitleScreenLeavesTheSaveAlone()
     {
         using var game = new TestGame();

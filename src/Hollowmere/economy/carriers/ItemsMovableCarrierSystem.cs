@@ -48,7 +48,7 @@ public sealed class ItemsMovableCarrierSystem(
         {
             ref var item = ref loose.Get<Item>();
             if (Reaches(carrier, item.ItemType, item.Transform.Position))
-                RequestPickUp(loose, entity);
+                world.Raise(TransferItemRequest.PickedUp(loose, entity));
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class ItemsMovableCarrierSystem(
                 || pile.ItemsEntitiesInGroup is not [var first, ..] || first.Has<TemporaryBlocked>())
                 continue;
             foreach (var item in pile.ItemsEntitiesInGroup)
-                RequestPickUp(item, hero);
+                world.Raise(TransferItemRequest.PickedUp(item, hero));
             isAnyPickedUp = true;
         }
         if (isAnyPickedUp)
@@ -82,12 +82,6 @@ public sealed class ItemsMovableCarrierSystem(
             && carrier.PickUpItemsFilter.Allows(type)
             && distance <= (staticData.Items.IsStored(type) ? data.MinDistanceToStoredItemOnGround : data.MinDistanceToItemOnGround);
     }
-
-    private void RequestPickUp(Entity item, Entity carrier) => world.Raise(TransferItemRequest.Gathered(item, carrier) with
-    {
-        AdditionalItemsFilter = carrier.Get<ItemsMovableCarrier>().PickUpItemsFilter,
-        IsItemMultiplierNeeded = true,
-    });
 
     /// <summary>Returns whether the carrier stands in any zone that it may take from or put into.</summary>
     private bool TradeWithZones(Entity carrier, Vector3 position)

@@ -21,6 +21,13 @@ public struct TransferItemRequest
         TargetContainerEntity = carrier,
         CarrierType = carrier.Get<ItemsCarrier>().CarrierType,
     };
+
+    /// <summary>Sends an item from the ground to a walking carrier, at its full worth.</summary>
+    public static TransferItemRequest PickedUp(Entity item, Entity carrier) => Gathered(item, carrier) with
+    {
+        AdditionalItemsFilter = carrier.Get<ItemsMovableCarrier>().PickUpItemsFilter,
+        IsItemMultiplierNeeded = true,
+    };
 }
 
 /// <summary>A transfer whose wallets have changed, and which has yet to be shown.</summary>

@@ -33,6 +33,7 @@ public static class GameplayStateSystems
         .Add<ItemsCustomFilterSystem>()
         .Add<ItemsOnGroundLifetimeSystem>()
         .Add<ItemsMovableCarrierSystem>()
+        .Add<ItemsPickUpZoneSystem>()
         .Add<ItemsFactorySystem>()
         .Add<SheepSystem>()
         .OneFrame<SheepCampSheepsCountChangedEvent>()
@@ -65,6 +66,7 @@ public static class GameplayStateSystems
 
         // Piles and machines
         .Add<ItemsGroupSystem>()
+        .Add<MachineAnimationSystem>()
         .Add<MachineActivationGatewaySystem>()
         .Add<PayParkingStationSystem>()
         .Add<VendingMachineSystem>()
@@ -181,13 +183,11 @@ public static class GameplayStateSystems
         .Add<AdsSystem>()
         .OneFrame<RequestRewardedAdsEvent>()
         .Add<AutoSaveProgressSystem>()
-
         .OneFrame<UiClickEvent>();
 
     public static Pipeline FillFixedUpdateSystems(Pipeline pipeline) => pipeline
         .Add<LinearXZVelocitySystem>()
         .Add<LinearRigidbodyRotationSystem>()
         .Add<SimpleMovementSystem>()
-        .Add<MachineMovementSystem>()
-        ;
+        .Add<MachineMovementSystem>();
 }

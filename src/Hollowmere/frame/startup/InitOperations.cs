@@ -13,7 +13,7 @@ public sealed class InitEngineDefaults(Stage stage) : IInitOperation
     public void Execute()
     {
         stage.Time.TargetFrameRate = 60;
-        // stage.Physics.MaxAngularSpeed = 20f;
+        stage.Physics.MaxAngularSpeed = 20f;
     }
 }
 

@@ -1,7 +1,7 @@
 namespace Hollowmere;
 
 /// <summary>A queued request to enter a state.</summary>
-public readonly record struct GameStateSwitch(GameState GameState);
+public readonly record struct GameStateSwitch(GameState GameState, bool IsFadeNeeded = false);
 
 /// <summary>The root of the application: serves state requests one at a time.</summary>
 public sealed class GameController : Behaviour, IFrameDriver
@@ -11,6 +11,7 @@ public sealed class GameController : Behaviour, IFrameDriver
     private GameStateController? currentGameStateController;
 
     public required StaticData StaticData { get; init; }
+    public required FadeTransition FadeTransition { get; init; }
     public GameState GameState { get; private set; }
 
     public void ChangeGameState(GameStateSwitch nextGameState) => gameStateQueue.Enqueue(nextGameState);
@@ -18,7 +19,7 @@ public sealed class GameController : Behaviour, IFrameDriver
     public void RunFrame()
     {
         if (GameState != GameState.Switching && gameStateQueue.TryDequeue(out var request))
-            StartRoutine(Switch(request.GameState));
+            StartRoutine(Switch(request));
     }
 
     protected override void OnStart()
@@ -38,15 +39,27 @@ public sealed class GameController : Behaviour, IFrameDriver
         }
     }
 
-    private IEnumerable<Wait> Switch(GameState next)
+    private IEnumerable<Wait> Switch(GameStateSwitch request)
     {
+        var next = request.GameState;
         Stage.Log.Info($"Changing game state from {GameState} to {next}...");
         GameState = GameState.Switching;
+        if (request.IsFadeNeeded)
+        {
+            var isCovered = false;
+            FadeTransition.ShowTransition(() => isCovered = true);
+            while (!isCovered)
+                yield return Wait.Frame;
+        }
+
         foreach (var wait in currentGameStateController?.OnLeave() ?? [])
             yield return wait;
         currentGameStateController = statesControllers[next];
         foreach (var wait in currentGameStateController.OnEnter())
             yield return wait;
+
+        if (request.IsFadeNeeded)
+            FadeTransition.HideTransition();
         GameState = next;
         Stage.Log.Info($"Game state changed to {next}");
     }

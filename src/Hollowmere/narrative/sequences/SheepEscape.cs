@@ -38,6 +38,7 @@ internal sealed class SheepEscape(World world, StaticData staticData, GameRandom
         var agent = sheep.NavMeshAgent;
         agent.Destination = action.EscapeTargetTransform.Position;
         agent.Speed = action.SheepSpeed;
+        agent.UpdateRotation = true;
         agent.AngularSpeed = action.SheepAngularSpeed;
         agent.Acceleration = action.SheepAcceleration;
         sheep.Animator.SetInteger(staticData.AnimationsParameters.StateHash, sheep.SheepData.Animations.Running);

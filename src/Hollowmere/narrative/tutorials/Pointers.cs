@@ -35,6 +35,7 @@ public sealed class TutorialsData : Asset
 {
     public required TargetPointerData TargetPointerData { get; init; }
     public required NavigationPointerData NavigationPointerData { get; init; }
+    public required TutorialHintData TutorialHintData { get; init; }
 }
 
 /// <summary>The marker bobs between two heights above the one it appeared at.</summary>

@@ -61,6 +61,9 @@ public sealed class SheepSystem(
         ref var sheep = ref entity.Get<Sheep>();
         if (sheep.State != SheepState.NewBorn)
             return false;
+
+        // A sheep turns itself, unless it is running away.
+        sheep.NavMeshAgent.UpdateRotation = false;
         sheep.NavMeshAgent.IsEnabled = true;
         sheep.NavMeshAgent.Destination = sheep.CampEntity.Get<SheepCamp>().Center;
         SetWool(entity, true);
