@@ -13,7 +13,7 @@ public class NavigationTests
         """;
 
     [Fact]
-    public void An_agent_takes_the_short_way_through_a_gate_and_stops_on_its_destination()
+    public void AnAgentTakesTheShortWayThroughAGateAndStopsOnItsDestination()
     {
         using var stage = TestStage.With(Area + Fence + "- { at: [0, 0, -3], NavMeshAgent: {} }");
         var agent = stage.Find<NavMeshAgent>();
@@ -26,7 +26,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void A_destination_reads_back_as_the_nearest_reachable_point_and_follows_the_scenery()
+    public void ADestinationReadsBackAsTheNearestReachablePointAndFollowsTheScenery()
     {
         using var stage = TestStage.With(Area + Fence + """
             - { at: [0, 0, -3], NavMeshAgent: {} }
@@ -46,7 +46,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void An_agent_walks_out_of_scenery_that_appears_on_it()
+    public void AnAgentWalksOutOfSceneryThatAppearsOnIt()
     {
         using var stage = TestStage.With(Area + "- { NavMeshAgent: {} }\n- { at: [0, 0, 0.5], BoxCollider: { Size: 4 } }");
         var agent = stage.Find<NavMeshAgent>();
@@ -56,7 +56,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void Two_crowds_pass_each_other_in_one_gate()
+    public void TwoCrowdsPassEachOtherInOneGate()
     {
         using var stage = TestStage.With(Area + Fence + """
             - { at: [2, 0, -5], row: { Count: 10, Step: [1.2, 0, 0] }, NavMeshAgent: {} }
@@ -71,7 +71,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void Passers_by_go_around_a_standing_queue_and_each_other()
+    public void PassersByGoAroundAStandingQueueAndEachOther()
     {
         using var stage = TestStage.With(Area + """
             - { name: Queuer, row: { Count: 4, Step: [0, 0, 1.1] }, NavMeshAgent: {} }
@@ -92,7 +92,7 @@ public class NavigationTests
     [Theory]
     [InlineData(0f, 0.7f)]
     [InlineData(3.4f, 1.1f)]
-    public void Agents_with_one_destination_spread_out_and_stand_still(float stoppingDistance, float spacing)
+    public void AgentsWithOneDestinationSpreadOutAndStandStill(float stoppingDistance, float spacing)
     {
         using var stage = TestStage.With(Area + $$"""
             - at: [-18, 0, 6]
@@ -109,7 +109,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void A_vehicle_turns_within_its_circle_never_slips_sideways_and_queues_behind_another()
+    public void AVehicleTurnsWithinItsCircleNeverSlipsSidewaysAndQueuesBehindAnother()
     {
         using var stage = TestStage.With("""
             - places: [[0, 0], [14, 12, 90]]

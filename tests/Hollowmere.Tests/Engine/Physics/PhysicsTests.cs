@@ -10,7 +10,7 @@ public class PhysicsTests
     [Theory]
     [InlineData(6f)]
     [InlineData(60f)]
-    public void A_walker_slides_evenly_along_a_thin_fence_of_many_pieces(float speed)
+    public void AWalkerSlidesEvenlyAlongAThinFenceOfManyPieces(float speed)
     {
         using var stage = TestStage.With(Walker + """
             - { at: [0, 0.2, 1], row: { Count: 60, Step: [2, 0, 0] }, BoxCollider: { Size: [2, 0.4, 0.05] } }
@@ -34,7 +34,7 @@ public class PhysicsTests
     [InlineData("[[-1, 2, -45], [1, 2, 45]]")]
     [InlineData("[[-0.9, 3, -80], [0.9, 3, 80]]")]
     [InlineData("[[-3.3, 2], [3.3, 2]]")]
-    public void A_walker_who_presses_into_a_wall_a_corner_a_wedge_or_a_slit_comes_to_rest(string walls)
+    public void AWalkerWhoPressesIntoAWallACornerAWedgeOrASlitComesToRest(string walls)
     {
         using var stage = TestStage.With(Walker + $"- {{ places: {walls}, BoxCollider: {{ Size: [6, 2, 0.2] }} }}");
         var body = Drive(stage, Geometry.Forward * 6f);
@@ -46,7 +46,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_walker_gets_out_from_under_scenery_that_appears_even_when_the_nearest_side_is_walled()
+    public void AWalkerGetsOutFromUnderSceneryThatAppearsEvenWhenTheNearestSideIsWalled()
     {
         using var stage = TestStage.With(Walker + """
             - { name: Stall, active: false, at: [0, 0.2, -1], BoxCollider: { Size: [8, 0.4, 3] } }
@@ -62,7 +62,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Scenery_that_grows_after_it_appears_blocks_at_its_full_size()
+    public void SceneryThatGrowsAfterItAppearsBlocksAtItsFullSize()
     {
         using var stage = TestStage.With(Walker + "- { name: Shed, at: [0, 0, 5], scale: 0, BoxCollider: { Size: 4 } }");
         stage.Named("Shed").LocalScale = Vector3.One;
@@ -72,7 +72,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Placing_the_object_teleports_a_body_and_a_kinematic_one_ignores_velocity()
+    public void PlacingTheObjectTeleportsABodyAndAKinematicOneIgnoresVelocity()
     {
         using var stage = TestStage.With(Walker);
         var body = Drive(stage, Geometry.Right * 6f);
@@ -87,7 +87,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Bills_settle_into_one_column_of_limited_height_which_sinks_when_lower_ones_are_taken()
+    public void BillsSettleIntoOneColumnOfLimitedHeightWhichSinksWhenLowerOnesAreTaken()
     {
         using var stage = TestStage.With("""
             - at: [0, 1, 0]
@@ -114,7 +114,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Flung_things_bounce_off_scenery_and_come_to_rest_the_same_way_every_time()
+    public void FlungThingsBounceOffSceneryAndComeToRestTheSameWayEveryTime()
     {
         var landed = Fling();
         Assert.All(landed, position => Assert.True(position is { X: < 2f, Y: > 0.15f and < 0.25f }, $"{position}"));
@@ -136,7 +136,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_trigger_reports_a_resting_carried_tool_every_frame_and_afresh_after_either_is_switched_back_on()
+    public void ATriggerReportsARestingCarriedToolEveryFrameAndAfreshAfterEitherIsSwitchedBackOn()
     {
         using var stage = TestStage.With("""
             - { name: Gate, at: [0, 0, 2], turn: 45, BoxCollider: { Size: 1, IsTrigger: true } }
@@ -171,7 +171,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_body_hears_of_the_scenery_it_runs_into()
+    public void ABodyHearsOfTheSceneryItRunsInto()
     {
         using var stage = TestStage.With(Walker + "- { name: Wall, at: [0, 1, 2], BoxCollider: {} }");
         var log = stage.Named("Walker").Add(new ContactLog());
