@@ -45,13 +45,13 @@ internal sealed class Avoidance
         var contact = walker.Radius + other.Radius;
         if (distance < contact - Slack)
             Push -= Towards(offset) * (contact - distance) * ShareOfGivingWay(other);
-        else if (distance < contact + FlockGap / 2f && IsInFlock(walker) && IsInFlock(other))
+        else if (distance < contact + FlockGap / 2f && walker.IsInFlock && other.IsInFlock)
             Push -= Towards(offset) * (contact + FlockGap - distance) * FlockDrift;
 
         if (remaining == 0f)
             return;
         if (other.IsStanding && IsInLine(other, contact))
-            MustWait |= HoldsPlace(other) && IsWithinWaitingGap(distance - contact);
+            MustWait |= other.HoldsPlace && IsWithinWaitingGap(distance - contact);
         else
             threats.Add(new Threat(offset, other.Drive, contact, 0.4f + 0.6f * ShareOfGivingWay(other)));
     }
@@ -109,10 +109,6 @@ internal sealed class Avoidance
         return velocity;
     }
 
-    private static bool IsInFlock(NavMeshAgent agent) => agent.IsStanding && agent.StoppingDistance > 1f;
-
-    private static bool HoldsPlace(NavMeshAgent agent) => agent.IsStanding && agent.StoppingDistance <= 1f;
-
     // One who is waiting already goes on waiting at a wider gap, instead of shuffling back and forth.
     private bool IsWithinWaitingGap(float gap) => gap < WaitingGap * (walker.IsStanding ? 2f : 1f);
 
@@ -121,9 +117,9 @@ internal sealed class Avoidance
 
     private float ShareOfGivingWay(NavMeshAgent other)
     {
-        if (HoldsPlace(walker) != HoldsPlace(other))
-            return HoldsPlace(walker) ? 0f : 1f;
-        if (HoldsPlace(walker) && walker.HasArrived != other.HasArrived)
+        if (walker.HoldsPlace != other.HoldsPlace)
+            return walker.HoldsPlace ? 0f : 1f;
+        if (walker.HoldsPlace && walker.HasArrived != other.HasArrived)
             return walker.HasArrived ? 0f : 1f;
         return 0.5f + 0.3f * Math.Sign(walker.AvoidancePriority - other.AvoidancePriority);
     }
@@ -134,7 +130,8 @@ internal sealed class Avoidance
         var destination = walker.Corners[0];
         var theirDistance = Vector2.Distance(other.Position, destination);
         var isBoundThere = other.HasPath && Vector2.Distance(other.Corners[0], destination) < contact / 2f;
-        return theirDistance < remaining && (isBoundThere || theirDistance < contact - Slack);
+        return theirDistance < MathF.Min(Vector2.Distance(walker.Position, destination), AgentHash.Range)
+            && (isBoundThere || theirDistance < contact - Slack);
     }
 
     /// <summary>From 0 for a clear way, to 1 for bumping into somebody at once.</summary>

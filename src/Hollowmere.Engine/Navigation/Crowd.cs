@@ -9,6 +9,7 @@ internal sealed class Crowd
     private const float ReturnDistance = 0.3f;
     private const float CornerDistance = 0.2f;
     private const int FramesPerPathCheck = 16;
+    private const float SightDistance = 4.5f;
     private const float PushRate = 14f;
     private const float MaxPushSpeed = 3f;
     private const float EscapeSpeed = 4f;
@@ -16,12 +17,18 @@ internal sealed class Crowd
 
     private readonly AgentHash hash = new();
     private readonly Avoidance avoidance = new();
+    private readonly Bystanders bystanders = new();
 
-    public void Step(List<NavMeshAgent> walkers, List<Footprint> obstacles, WalkableGrid? grid, GameTime time)
+    public void Step(List<NavMeshAgent> walkers, List<Footprint> obstacles, PathFinder? pathFinder, GameTime time)
     {
         hash.Clear();
+        bystanders.Positions.Clear();
         foreach (var walker in walkers)
+        {
             hash.Add(walker);
+            if (walker.HasArrived && walker.HoldsPlace)
+                bystanders.Positions.Add(walker.Position);
+        }
 
         for (var i = 0; i < walkers.Count; i++)
         {
@@ -31,27 +38,36 @@ internal sealed class Crowd
                 walker.IsStanding = walker.HasArrived = true;
                 continue;
             }
-            if (grid != null)
-                FollowCorners(walker, grid, (time.FrameCount + i) % FramesPerPathCheck == 0);
-            Walk(walker, obstacles, grid, time.Delta);
+            if (pathFinder != null && !walker.HasArrived)
+                FollowCorners(walker, pathFinder, (time.FrameCount + i) % FramesPerPathCheck == 0);
+            Walk(walker, obstacles, pathFinder?.Grid, time.Delta);
         }
     }
 
-    private static void FollowCorners(NavMeshAgent walker, WalkableGrid grid, bool isCheckDue)
+    private void FollowCorners(NavMeshAgent walker, PathFinder pathFinder, bool isCheckDue)
     {
-        var corners = walker.Corners;
+        var (position, corners) = (walker.Position, walker.Corners);
         if (corners.Count > 1)
         {
-            var distance = Vector2.Distance(walker.Position, corners[^1]);
-            var mayCut = isCheckDue || distance < 1f;
-            if (distance < CornerDistance || (mayCut && grid.IsLineOpen(walker.Position, corners[^2])))
+            var distance = Vector2.Distance(position, corners[^1]);
+            var canCut = (isCheckDue || distance < 1f)
+                && !IsBlockedByBystander(walker, corners[^2])
+                && pathFinder.Grid.IsLineOpen(position, corners[^2]);
+            if (canCut || distance < CornerDistance)
                 corners.RemoveAt(corners.Count - 1);
         }
+        if (!isCheckDue || walker.IsStanding)
+            return;
 
-        // The crowd may have pushed the walker behind something.
-        if (isCheckDue && !walker.HasArrived && !grid.IsLineOpen(walker.Position, corners[^1]))
+        // The crowd may have pushed the walker behind a wall, or come to stand in its way.
+        if (!pathFinder.Grid.IsLineOpen(position, corners[^1]))
             walker.Replan();
+        if (IsBlockedByBystander(walker, corners[^1]))
+            pathFinder.Detour(position, corners, bystanders);
     }
+
+    private bool IsBlockedByBystander(NavMeshAgent walker, Vector2 corner) => bystanders.Block(
+        walker.Position, walker.Position + (corner - walker.Position).ClampLength(SightDistance), walker.Corners[0]);
 
     private void Walk(NavMeshAgent walker, List<Footprint> obstacles, WalkableGrid? grid, float delta)
     {

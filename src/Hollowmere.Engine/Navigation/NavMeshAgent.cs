@@ -40,7 +40,7 @@ public sealed class NavMeshAgent : Behaviour
             if (HasPath && value == requested)
                 return;
             requested = value;
-            HasArrived = false;
+            HasArrived = IsStanding = false;
             Replan();
         }
     }
@@ -72,6 +72,9 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>Arrived, without a destination, or as near to it as those who stand there allow.</summary>
     internal bool IsStanding { get; set; }
+
+    internal bool HoldsPlace => IsStanding && StoppingDistance <= 1f;
+    internal bool IsInFlock => IsStanding && StoppingDistance > 1f;
 
     /// <summary>How far a vehicle has driven since it was switched on.</summary>
     internal float Mileage { get; set; }

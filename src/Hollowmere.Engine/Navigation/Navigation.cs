@@ -72,7 +72,7 @@ public sealed class Navigation
         foreach (var vehicle in vehicles)
             obstacles.Add(Traffic.FootprintOf(vehicle));
 
-        crowd.Step(walkers, obstacles, grid, stage.Time);
+        crowd.Step(walkers, obstacles, pathFinder, stage.Time);
         Traffic.Step(vehicles, walkers, stage.Time.Delta);
     }
 

@@ -5,10 +5,15 @@ internal sealed class PathFinder(WalkableGrid grid)
 {
     // Leaning towards the goal visits far fewer nodes, and pulling the string takes out most of what it costs.
     private const float Greed = 1.3f;
+    private const float DetourLength = 8f;
+    private const float CrowdedCost = 6f;
 
     private readonly Visit[] visits = new Visit[grid.Width * grid.Height];
     private readonly PriorityQueue<int, float> frontier = new(1024);
+    private readonly List<Vector2> nearby = [];
     private int search;
+
+    public WalkableGrid Grid => grid;
 
     /// <summary>
     /// Rewrites a path to lead to the reachable point nearest to a target. Corners are listed from the last to the
@@ -36,8 +41,41 @@ internal sealed class PathFinder(WalkableGrid grid)
         corners.Add(end);
         if (isDirect)
             return;
+        nearby.Clear();
         Search(start, goal);
-        PullString(from, goal, corners);
+        PullString(from, goal, corners, null);
+    }
+
+    /// <summary>Replaces the next stretch of a path with one that keeps clear of the bystanders, where it can.</summary>
+    public void Detour(Vector2 from, List<Vector2> corners, Bystanders bystanders)
+    {
+        var start = grid.NearestNode(from);
+        if (start < 0)
+            return;
+        DropStretch(from, corners);
+        nearby.Clear();
+        foreach (var position in bystanders.Positions)
+        {
+            if (Vector2.Distance(position, from) < DetourLength + Bystanders.Berth)
+                nearby.Add(position);
+        }
+
+        var goal = grid.NearestNode(corners[^1], grid.RegionOf(start));
+        Search(start, goal);
+        PullString(from, goal, corners, bystanders);
+    }
+
+    /// <summary>Makes the point where a detour rejoins the path its next corner.</summary>
+    private static void DropStretch(Vector2 from, List<Vector2> corners)
+    {
+        var left = DetourLength;
+        for (; corners.Count > 1 && Vector2.Distance(from, corners[^1]) < left; corners.RemoveAt(corners.Count - 1))
+        {
+            left -= Vector2.Distance(from, corners[^1]);
+            from = corners[^1];
+        }
+        if (Vector2.Distance(from, corners[^1]) > left)
+            corners.Add(from + (corners[^1] - from).Direction() * left);
     }
 
     /// <summary>A chased target has usually just moved a little, and the way to it still holds.</summary>
@@ -80,20 +118,30 @@ internal sealed class PathFinder(WalkableGrid grid)
 
     private void Reach(int node, int from, float steps, Vector2 target)
     {
-        var cost = visits[from].Cost + steps * WalkableGrid.Spacing;
         ref var visit = ref visits[node];
-        if (visit.Search == search && (visit.IsClosed || visit.Cost <= cost))
+        if (visit.Search != search)
+            visit = new Visit { Search = search, Cost = float.MaxValue, Toll = TollAt(grid.PositionOf(node)) };
+        var cost = visits[from].Cost + steps * WalkableGrid.Spacing + visit.Toll;
+        if (visit.IsClosed || visit.Cost <= cost)
             return;
-        visit = new Visit { Search = search, Previous = from, Cost = cost };
+        (visit.Previous, visit.Cost) = (from, cost);
         frontier.Enqueue(node, cost + Greed * Vector2.Distance(grid.PositionOf(node), target));
     }
 
-    private void PullString(Vector2 from, int goal, List<Vector2> corners)
+    private float TollAt(Vector2 point)
+    {
+        var toll = 0f;
+        foreach (var position in nearby)
+            toll += CrowdedCost * MathF.Max(Bystanders.Berth - Vector2.Distance(position, point), 0f) / WalkableGrid.Spacing;
+        return toll;
+    }
+
+    private void PullString(Vector2 from, int goal, List<Vector2> corners, Bystanders? bystanders)
     {
         for (var node = goal; node >= 0; node = visits[node].Previous)
         {
             var next = visits[node].Previous < 0 ? from : grid.PositionOf(visits[node].Previous);
-            if (!grid.IsLineOpen(next, corners[^1]))
+            if (!grid.IsLineOpen(next, corners[^1]) || bystanders?.Block(next, corners[^1], corners[0]) == true)
                 corners.Add(grid.PositionOf(node));
         }
     }
@@ -103,6 +151,7 @@ internal sealed class PathFinder(WalkableGrid grid)
         public int Search;
         public int Previous;
         public float Cost;
+        public float Toll;
         public bool IsClosed;
     }
 }

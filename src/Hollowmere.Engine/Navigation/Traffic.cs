@@ -1,24 +1,33 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Drives the vehicles: always along their own length, within their turning circle, keeping their distance.</summary>
+/// <summary>Drives the vehicles: always along their own length, within their turning circle, and at a distance.</summary>
 internal static class Traffic
 {
     private const float ArrivalDistance = 0.05f;
-    private const float FollowingGap = 0.8f;
-    private const float SideGap = 0.15f;
-    private const float ReverseSpeed = 3f;
+    private const float FollowingGap = 1f;
+    private const float SideGap = 0.3f;
+    private const float SightDistance = 12f;
+    private const float ForesightTime = 1.4f;
     private const float CorneringShare = 0.6f;
-    private const float PatienceTime = 4f;
+    private const float SteeringGain = 3f;
+    private const float PatienceTime = 6f;
 
-    public static Footprint FootprintOf(NavMeshAgent vehicle) => new(
-        vehicle.Position, vehicle.Object.Forward.XZ(), new Vector2(vehicle.Vehicle!.Length / 2f - vehicle.Radius, 0f), vehicle.Radius);
+    public static Footprint FootprintOf(NavMeshAgent vehicle)
+    {
+        var spine = new Vector2(vehicle.Vehicle!.Length / 2f - vehicle.Radius, 0f);
+        return new Footprint(vehicle.Position, vehicle.Object.Forward.XZ(), spine, vehicle.Radius);
+    }
 
     public static void Step(List<NavMeshAgent> vehicles, List<NavMeshAgent> walkers, float delta)
     {
         for (var i = 0; i < vehicles.Count; i++)
         {
-            if (vehicles[i].HasPath)
-                Drive(vehicles[i], vehicles[i].Patience.HasRunOut ? float.MaxValue : RoomAhead(i, vehicles, walkers), delta);
+            var vehicle = vehicles[i];
+            if (!vehicle.HasPath)
+                continue;
+            var gap = MathF.Min(GapToVehicles(i, vehicles), GapToWalkers(vehicle, walkers));
+            vehicle.Patience.Update(gap < FollowingGap * 1.1f, PatienceTime, delta);
+            Drive(vehicle, vehicle.Patience.HasRunOut ? SightDistance : gap - FollowingGap, delta);
         }
     }
 
@@ -26,82 +35,99 @@ internal static class Traffic
     {
         var forward = vehicle.Object.Forward.XZ();
         var offset = vehicle.Corners[0] - vehicle.Position;
-        var distance = offset.Length();
-        var angle = forward.AngleTo(offset);
-        var speed = Vector2.Dot(vehicle.Drive, forward);
-        var isBehind = MathF.Abs(angle) > MathF.PI / 2f;
-        vehicle.HasArrived = distance <= ArrivalDistance || (isBehind && distance < vehicle.Radius / 2f);
-        if (vehicle.HasArrived)
-        {
-            vehicle.Drive = Vector2.Zero;
-            vehicle.MoveTo(vehicle.Position, delta);
-            return;
-        }
+        var (distance, angle) = (offset.Length(), forward.AngleTo(offset));
+        var hasJustPassed = MathF.Abs(angle) > MathF.PI / 2f && distance < vehicle.Radius / 2f;
+        var speed = distance <= ArrivalDistance || hasJustPassed ? 0f : NextSpeed(vehicle, room, distance, angle, delta);
 
-        // One that stands with its back to the destination reverses to it, as out of a parking place.
-        var isReversing = isBehind && speed <= 0f;
-        if (isReversing)
-            angle = (-forward).AngleTo(offset);
-        var limit = isReversing ? -ReverseSpeed : MathF.Min(
-            vehicle.Speed * float.Lerp(1f, CorneringShare, MathF.Min(MathF.Abs(angle), 1f)), StoppableSpeed(vehicle, room));
-        if (vehicle.AutoBraking)
-            limit = Math.Clamp(limit, -StoppableSpeed(vehicle, distance), StoppableSpeed(vehicle, distance));
-        speed += Math.Clamp(limit - speed, -2f * vehicle.Acceleration * delta, vehicle.Acceleration * delta);
-        vehicle.Patience.Update(room < FollowingGap && !isReversing, PatienceTime, delta);
-
-        // A destination inside the turning circle would be circled for ever, so the wheel turns as far as it takes.
-        var travel = Math.Clamp(speed * delta, -distance, distance);
-        var tightest = MathF.Max(1f / vehicle.Vehicle!.TurningRadius, 2.2f * MathF.Abs(MathF.Sin(angle)) / MathF.Max(distance, 1f));
-        vehicle.Mileage += MathF.Abs(travel);
-        if (vehicle.Mileage > vehicle.Vehicle.PullOutDistance)
-            forward = forward.Turned(Math.Clamp(angle, -tightest, tightest) * MathF.Min(MathF.Abs(travel), 1f));
+        var travel = MathF.Min(speed * delta, distance);
+        vehicle.Mileage += travel;
+        if (vehicle.Mileage > vehicle.Vehicle!.PullOutDistance)
+            forward = forward.Turned(Curvature(vehicle.Vehicle, distance, angle) * travel);
         vehicle.Drive = forward * speed;
         vehicle.Face(forward);
         vehicle.MoveTo(vehicle.Position + forward * travel, delta);
     }
 
-    private static float StoppableSpeed(NavMeshAgent vehicle, float room) =>
-        MathF.Sqrt(vehicle.Acceleration * Math.Clamp(room, 0f, 1000f));
-
-    private static float RoomAhead(int index, List<NavMeshAgent> vehicles, List<NavMeshAgent> walkers)
+    private static float NextSpeed(NavMeshAgent vehicle, float room, float distance, float angle, float delta)
     {
-        var vehicle = vehicles[index];
-        var own = FootprintOf(vehicle);
-        var room = float.MaxValue;
-        for (var i = 0; i < vehicles.Count; i++)
-        {
-            if (i == index)
-                continue;
-            var theirs = FootprintOf(vehicles[i]);
-            var gap = GapTo(own, theirs);
-            if (gap >= room)
-                continue;
+        if (vehicle.AutoBraking)
+            room = MathF.Min(room, distance);
+        var cornering = vehicle.Speed * float.Lerp(1f, CorneringShare, MathF.Min(MathF.Abs(angle), 1f));
+        var limit = MathF.Min(cornering, MathF.Sqrt(vehicle.Acceleration * MathF.Max(room, 0f)));
 
-            // When each is in the other's way, one must go first.
-            var precedence = vehicle.AvoidancePriority - vehicles[i].AvoidancePriority;
-            if (GapTo(theirs, own) == float.MaxValue || (precedence == 0 ? index > i : precedence > 0))
-                room = gap;
-        }
-        foreach (var walker in walkers)
-        {
-            if (Vector2.DistanceSquared(walker.Position, own.Center) < 36f)
-                room = MathF.Min(room, GapTo(own, new Footprint(walker.Position, own.Axis, Vector2.Zero, walker.Radius)) + FollowingGap / 2f);
-        }
-        return room - FollowingGap;
+        // Brakes are stronger than engines.
+        var (speed, change) = (vehicle.Drive.Length(), vehicle.Acceleration * delta);
+        return Math.Clamp(limit, speed - 3f * change, speed + change);
     }
 
-    /// <summary>How far a vehicle can go straight on before it meets the nose, the middle or the tail of another.</summary>
-    private static float GapTo(in Footprint own, in Footprint other)
+    /// <summary>Radians of turn for each unit driven.</summary>
+    private static float Curvature(VehicleShape shape, float distance, float angle)
     {
-        var gap = float.MaxValue;
-        for (var part = -1; part <= 1; part++)
+        // A destination inside the turning circle would be circled for ever, so for that the wheel turns further.
+        var needed = 2.2f * MathF.Abs(MathF.Sin(angle)) / MathF.Max(distance, 0.5f);
+        var tightest = MathF.Max(1f / shape.TurningRadius, needed);
+        return Math.Clamp(angle * SteeringGain, -tightest, tightest);
+    }
+
+    private static float GapToVehicles(int index, List<NavMeshAgent> vehicles)
+    {
+        var own = FootprintOf(vehicles[index]);
+        var gap = SightDistance;
+        for (var i = 0; i < vehicles.Count; i++)
         {
-            var offset = other.Center + other.Axis * other.HalfSize.X * part - own.Center;
-            var ahead = Vector2.Dot(offset, own.Axis);
-            var width = own.Radius + other.Radius;
-            if (ahead > own.HalfSize.X && ahead < 12f && MathF.Abs(Vector2.Dot(offset, own.Axis.Left())) < width + SideGap)
-                gap = MathF.Min(gap, ahead - own.HalfSize.X - width);
+            var other = vehicles[i];
+            if (i == index || Vector2.Distance(other.Position, own.Center) > SightDistance + other.Speed)
+                continue;
+            var theirs = FootprintOf(other);
+            var precedence = vehicles[index].AvoidancePriority - other.AvoidancePriority;
+            var mustYield = precedence == 0 ? index > i : precedence > 0;
+            var isInTheirWay = GapTo(theirs, own) < SightDistance;
+
+            // One that must yield also keeps out of where the other is about to be, unless it is there already.
+            if (mustYield && !isInTheirWay)
+                theirs = Swept(theirs, other.Drive.Length() * ForesightTime);
+            if (mustYield || !isInTheirWay)
+                gap = MathF.Min(gap, GapTo(own, theirs));
         }
         return gap;
+    }
+
+    private static float GapToWalkers(NavMeshAgent vehicle, List<NavMeshAgent> walkers)
+    {
+        var own = FootprintOf(vehicle);
+        var gap = SightDistance;
+        foreach (var walker in walkers)
+        {
+            if (Vector2.DistanceSquared(walker.Position, own.Center) < SightDistance * SightDistance / 4f)
+                gap = MathF.Min(gap, GapTo(own, walker.Position, walker.Radius));
+        }
+        return gap;
+    }
+
+    private static Footprint Swept(in Footprint outline, float distance) => outline with
+    {
+        Center = outline.Center + outline.Axis * distance / 2f,
+        HalfSize = outline.HalfSize + Vector2.UnitX * distance / 2f,
+    };
+
+    /// <summary>How far a vehicle can go straight on before it meets another, which counts as a row of circles.</summary>
+    private static float GapTo(in Footprint own, in Footprint other)
+    {
+        var gap = SightDistance;
+        var circles = (int)(2f * other.HalfSize.X / other.Radius) + 2;
+        for (var i = 0; i < circles; i++)
+        {
+            var along = float.Lerp(-other.HalfSize.X, other.HalfSize.X, i / (circles - 1f));
+            gap = MathF.Min(gap, GapTo(own, other.Center + other.Axis * along, other.Radius));
+        }
+        return gap;
+    }
+
+    private static float GapTo(in Footprint own, Vector2 center, float radius)
+    {
+        var ahead = Vector2.Dot(center - own.Center, own.Axis) - own.HalfSize.X;
+        var aside = MathF.Abs(Vector2.Dot(center - own.Center, own.Axis.Left()));
+        var width = own.Radius + radius;
+        return ahead > 0f && aside < width + SideGap ? ahead - width : SightDistance;
     }
 }

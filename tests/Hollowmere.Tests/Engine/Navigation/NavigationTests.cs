@@ -89,6 +89,20 @@ public class NavigationTests
         Assert.All(agents, agent => Assert.True(agent.RemainingDistance < 0.35f));
     }
 
+    [Fact]
+    public void AQueueThatStartsAtAWallIsWalkedAroundAndNotThrough()
+    {
+        using var stage = TestStage.With(Area + Fence + """
+            - { at: [-4, 0, 0.8], row: { Count: 5, Step: [0.6, 0, 1] }, NavMeshAgent: {} }
+            - { at: [5, 0, 0.8], NavMeshAgent: {} }
+            """);
+        var agents = stage.Root.GetAllInChildren<NavMeshAgent>();
+        agents[^1].Destination = new Vector3(-10f, 0f, 0.8f);
+
+        stage.Run(8f, () => Assert.True(ClosestPair(agents) > 0.7f));
+        Assert.True(agents[^1].RemainingDistance < 0.1f);
+    }
+
     [Theory]
     [InlineData(0f, 0.7f)]
     [InlineData(3.4f, 1.1f)]
