@@ -3,6 +3,9 @@ namespace Hollowmere.Engine;
 /// <summary>Works out what the agents and obstacles around a walker ask of it. One serves every walker in turn.</summary>
 internal sealed class Avoidance
 {
+    /// <summary>How far a walker looks when it chooses its heading.</summary>
+    public const float SightRange = 3f;
+
     private const float LookAheadTime = 1.2f;
     private const float PassingGap = 0.14f;
     private const float WaitingGap = 0.2f;
@@ -38,6 +41,9 @@ internal sealed class Avoidance
         threats.Clear();
     }
 
+    /// <summary>Beyond this, others neither push a walker nor make it wait.</summary>
+    public static float TouchRange(NavMeshAgent agent) => 2f * agent.Radius + FlockGap / 2f;
+
     public void Consider(NavMeshAgent other)
     {
         var offset = other.Position - walker.Position;
@@ -59,7 +65,7 @@ internal sealed class Avoidance
     public void Consider(in Footprint obstacle)
     {
         var distance = obstacle.Distance(walker.Position);
-        if (distance > AgentHash.Range)
+        if (distance > SightRange)
             return;
         var away = obstacle.Away(walker.Position);
         var gap = distance - walker.Radius;
@@ -68,20 +74,20 @@ internal sealed class Avoidance
 
         if (remaining == 0f)
             return;
-        if (remaining < AgentHash.Range && obstacle.Distance(walker.Corners[0]) < walker.Radius)
+        if (remaining < SightRange && obstacle.Distance(walker.Corners[0]) < walker.Radius)
             MustWait |= IsWithinWaitingGap(gap);
         else
             threats.Add(new Threat(-away * (distance + obstacle.Radius), Vector2.Zero, obstacle.Radius + walker.Radius, 1f));
     }
 
-    /// <summary>The heading that best trades keeping to the path against running into somebody.</summary>
-    public Vector2 Steer(Vector2 heading, WalkableGrid? grid)
+    /// <summary>The turn off the path that best trades keeping to it against running into somebody.</summary>
+    public float Steer(Vector2 heading, WalkableGrid? grid)
     {
         if (Danger(heading) == 0f)
-            return heading;
+            return 0f;
 
         var current = walker.Drive.Direction(heading);
-        var (best, bestCost) = (heading, float.MaxValue);
+        var (best, bestCost) = (0f, float.MaxValue);
         foreach (var turn in Turns)
         {
             if (MathF.Abs(turn) >= bestCost)
@@ -91,7 +97,7 @@ internal sealed class Avoidance
             if (cost < bestCost && turn != 0f && grid?.IsOpen(walker.Position + candidate * walker.Radius) == false)
                 cost += WallCost;
             if (cost < bestCost)
-                (best, bestCost) = (candidate, cost);
+                (best, bestCost) = (turn, cost);
         }
         return best;
     }
@@ -130,7 +136,7 @@ internal sealed class Avoidance
         var destination = walker.Corners[0];
         var theirDistance = Vector2.Distance(other.Position, destination);
         var isBoundThere = other.HasPath && Vector2.Distance(other.Corners[0], destination) < contact / 2f;
-        return theirDistance < MathF.Min(Vector2.Distance(walker.Position, destination), AgentHash.Range)
+        return theirDistance < MathF.Min(Vector2.Distance(walker.Position, destination), SightRange)
             && (isBoundThere || theirDistance < contact - Slack);
     }
 

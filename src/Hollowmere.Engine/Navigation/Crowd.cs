@@ -9,6 +9,7 @@ internal sealed class Crowd
     private const float ReturnDistance = 0.3f;
     private const float CornerDistance = 0.2f;
     private const int FramesPerPathCheck = 16;
+    private const int FramesPerLook = 4;
     private const float SightDistance = 4.5f;
     private const float PushRate = 14f;
     private const float MaxPushSpeed = 3f;
@@ -40,7 +41,7 @@ internal sealed class Crowd
             }
             if (pathFinder != null && !walker.HasArrived)
                 FollowCorners(walker, pathFinder, (time.FrameCount + i) % FramesPerPathCheck == 0);
-            Walk(walker, obstacles, pathFinder?.Grid, time.Delta);
+            Walk(walker, obstacles, pathFinder?.Grid, (time.FrameCount + i) % FramesPerLook == 0, time.Delta);
         }
     }
 
@@ -69,25 +70,21 @@ internal sealed class Crowd
     private bool IsBlockedByBystander(NavMeshAgent walker, Vector2 corner) => bystanders.Block(
         walker.Position, walker.Position + (corner - walker.Position).ClampLength(SightDistance), walker.Corners[0]);
 
-    private void Walk(NavMeshAgent walker, List<Footprint> obstacles, WalkableGrid? grid, float delta)
+    // Looking ahead is most of the cost of a crowd, so walkers take turns at it and hold their course in between.
+    private void Walk(NavMeshAgent walker, List<Footprint> obstacles, WalkableGrid? grid, bool isLookDue, float delta)
     {
         var remaining = walker.RemainingDistance - walker.StoppingDistance;
         walker.HasArrived = remaining <= (walker.HasArrived ? ReturnDistance : ArrivalDistance);
-        var heading = (walker.Corners[^1] - walker.Position).Direction();
-
-        avoidance.Begin(walker, walker.HasArrived ? 0f : remaining);
-        if (!walker.Patience.HasRunOut)
-        {
-            foreach (var other in hash.Around(walker))
-                avoidance.Consider(other);
-            foreach (var obstacle in obstacles)
-                avoidance.Consider(obstacle);
-        }
+        isLookDue &= !walker.HasArrived;
+        Survey(walker, walker.HasArrived ? 0f : remaining, obstacles, isLookDue);
         walker.IsStanding = walker.HasArrived || avoidance.MustWait;
 
+        var heading = (walker.Corners[^1] - walker.Position).Direction();
+        if (isLookDue)
+            walker.Swerve = avoidance.Steer(heading, grid);
         var speed = walker.IsStanding ? 0f : Pace(walker, remaining);
-        var wanted = walker.IsStanding ? Vector2.Zero : avoidance.Steer(heading, grid) * speed;
-        walker.Drive = avoidance.Deflect(walker.Drive + (wanted - walker.Drive).ClampLength(walker.Acceleration * delta));
+        var change = (heading.Turned(walker.Swerve) * speed - walker.Drive).ClampLength(walker.Acceleration * delta);
+        walker.Drive = avoidance.Deflect(walker.Drive + change);
 
         // A step never overshoots the destination, however long the frame.
         if (walker.AutoBraking)
@@ -98,6 +95,17 @@ internal sealed class Crowd
         walker.Patience.Update(Vector2.Dot(moved, heading) < 0.2f * speed * delta && speed > 0f, PatienceTime, delta);
         if (walker.UpdateRotation && speed > 0f)
             Face(walker, delta);
+    }
+
+    private void Survey(NavMeshAgent walker, float wayLeft, List<Footprint> obstacles, bool looksAhead)
+    {
+        avoidance.Begin(walker, wayLeft);
+        if (walker.Patience.HasRunOut)
+            return;
+        foreach (var other in hash.Around(walker, looksAhead ? Avoidance.SightRange : Avoidance.TouchRange(walker)))
+            avoidance.Consider(other);
+        foreach (var obstacle in obstacles)
+            avoidance.Consider(obstacle);
     }
 
     /// <summary>The speed from which the walker can still stop in time.</summary>

@@ -70,6 +70,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The velocity the agent is trying for, before anything pushes it or holds it back.</summary>
     internal Vector2 Drive { get; set; }
 
+    /// <summary>How far a walker is steering off its path to avoid others, in radians.</summary>
+    internal float Swerve { get; set; }
+
     /// <summary>Arrived, without a destination, or as near to it as those who stand there allow.</summary>
     internal bool IsStanding { get; set; }
 
@@ -98,7 +101,7 @@ public sealed class NavMeshAgent : Behaviour
         Corners.Clear();
         Velocity = Vector3.Zero;
         Drive = Vector2.Zero;
-        Mileage = 0f;
+        Mileage = Swerve = 0f;
         Patience = default;
     }
 }
