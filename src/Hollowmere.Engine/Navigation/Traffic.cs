@@ -79,8 +79,7 @@ internal static class Traffic
             if (i == index || Vector2.Distance(other.Position, own.Center) > SightDistance + other.Speed)
                 continue;
             var theirs = FootprintOf(other);
-            var precedence = vehicles[index].AvoidancePriority - other.AvoidancePriority;
-            var mustYield = precedence == 0 ? index > i : precedence > 0;
+            var mustYield = MustYield(vehicles[index], other, cameLater: index > i);
             var isInTheirWay = GapTo(theirs, own) < SightDistance;
 
             // One that must yield also keeps out of where the other is about to be, unless it is there already.
@@ -91,6 +90,19 @@ internal static class Traffic
         }
         return gap;
     }
+
+    /// <summary>The one that would really hit the other yields; where that doesn't decide it, priority does.</summary>
+    private static bool MustYield(NavMeshAgent vehicle, NavMeshAgent other, bool cameLater)
+    {
+        var wouldHit = WouldHit(FootprintOf(vehicle), FootprintOf(other));
+        if (wouldHit != WouldHit(FootprintOf(other), FootprintOf(vehicle)))
+            return wouldHit;
+        var precedence = vehicle.AvoidancePriority - other.AvoidancePriority;
+        return precedence == 0 ? cameLater : precedence > 0;
+    }
+
+    private static bool WouldHit(in Footprint own, in Footprint other) =>
+        GapTo(own with { Radius = own.Radius - 2f * SideGap }, other) < SightDistance;
 
     private static float GapToWalkers(NavMeshAgent vehicle, List<NavMeshAgent> walkers)
     {
