@@ -39,7 +39,8 @@ public sealed class Gathering(Stage stage, FarmView farm, Legs legs, GameRandom 
     }
 
     private IEnumerable<Entity> StandingTrees() =>
-        farm.Shown<DestroyableObject>().Where(tree => IsStanding(tree) && tree.Get<DestroyableObject>().DestroyableObjectData.IsRecoverable);
+        farm.Shown<DestroyableObject>().Where(tree => IsStanding(tree)
+            && tree.Get<DestroyableObject>().DestroyableObjectData is { IsRecoverable: true, DropItemType: ItemType.Wood });
 
     private static bool IsStanding(Entity tree) => !tree.Has<ObjectRecovery>() && !tree.Has<ObjectDestroy>();
 

@@ -74,7 +74,7 @@ public sealed class Planner(HeadlessGame game, Habits habits, FarmView farm, Leg
     {
         if (!habits.BuysEverything || farm.Quest != null)
             return null;
-        var pad = farm.Nearest(farm.Shown<Sellable>().Where(each => each.Has<ItemsContainer>()));
+        var pad = farm.Nearest(farm.Shown<Sellable>().Where(each => each.Has<ItemsContainer>() && !each.IsLocked()));
         return !pad.IsNull ? trading.Pay(pad) : Upgradable().FirstOrDefault() is { IsNull: false } next ? Upgrade(next) : null;
     }
 

@@ -11,7 +11,11 @@ public struct LinearXZVelocity
     public float DirectionZ;
 }
 
-public sealed class LinearXZVelocityProvider : EcsComponentProvider<LinearXZVelocity>;
+public sealed class LinearXZVelocityProvider : EcsComponentProvider<LinearXZVelocity>
+{
+    // An authored IsEnabled reaches the behaviour, whose member hides the component's.
+    public override void Prepare(EcsEntityGameObject owner) => Component.IsEnabled = IsEnabled;
+}
 
 /// <summary>A constant spin.</summary>
 public struct LinearRigidbodyRotation
@@ -24,4 +28,7 @@ public struct LinearRigidbodyRotation
     public float Speed;
 }
 
-public sealed class LinearRigidbodyRotationProvider : EcsComponentProvider<LinearRigidbodyRotation>;
+public sealed class LinearRigidbodyRotationProvider : EcsComponentProvider<LinearRigidbodyRotation>
+{
+    public override void Prepare(EcsEntityGameObject owner) => Component.IsEnabled = IsEnabled;
+}
