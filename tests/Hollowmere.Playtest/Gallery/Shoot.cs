@@ -1,0 +1,129 @@
+using System.Collections;
+
+namespace Hollowmere.Playtest;
+
+/// <summary>The gallery's day out: the title, the story, the finished farm, and the screens that play doesn't open.</summary>
+public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
+{
+    private const float SecondsToSettle = 1.2f;
+    private const float SecondsOfTrade = 90f;
+
+    private readonly ScriptedPlayer player = new(game, new Habits { BuysEverything = true });
+    private readonly List<(string Name, IEnumerator Work)> awaited = [];
+
+    private static UiService Screens => Service<UiService>.Get();
+
+    /// <summary>Returns the names of the moments that never came.</summary>
+    public List<string> Run(bool withStrips)
+    {
+        Launch();
+        var (list, farm) = (new ShotList(game), new FarmView(game));
+        var moments = withStrips ? list.Stills.Concat(list.Strips) : list.Stills;
+        if (!StoryRun.IsStoryOver(game))
+        {
+            awaited.AddRange(moments.Select(moment => (moment.Name, moment.Capture(album))));
+            PlayUntil(() => farm.Quest != null && game.Runtime.IsMainGameplay);
+            Tour("early");
+            PlayUntil(() => StoryRun.IsStoryOver(game));
+        }
+
+        PlayUntil(() => game.Stage.Time.FrameCount % 60 == 0 && IsFinished(farm));
+        var end = game.Seconds + SecondsOfTrade;
+        PlayUntil(() => game.Seconds > end && game.Host.Outside.Ads.OnScreen == null && Screens.CurrentScreen == null);
+        player.Rest();
+        Tour("late");
+        Drive(farm, "Handcart", new Vector3(0f, 0f, -6f));
+        Drive(farm, "Tractor", game.Find("Field").Position);
+        OpenScreens();
+        ComeBackLater();
+        return [.. awaited.Select(each => each.Name)];
+    }
+
+    private static bool IsFinished(FarmView farm) => farm.Shown<Sellable>().All(pad => pad.Has<BuySheep>());
+
+    private void Launch()
+    {
+        game.Launch();
+        game.Run(SecondsToSettle);
+        album.Add("screen-title");
+        game.RunUntil(() => game.Host.Level != null);
+        Service<LocalizationService>.Get().SetLocalization(language);
+    }
+
+    private void PlayUntil(Func<bool> isDone) => player.PlayUntil(() =>
+    {
+        awaited.RemoveAll(each => !each.Work.MoveNext());
+        return isDone();
+    });
+
+    private void Tour(string when)
+    {
+        foreach (var (name, place) in ShotList.Places)
+            album.Add($"{when}-{name}", place);
+    }
+
+    /// <summary>Fetches a machine, drives it to a place and brings it back.</summary>
+    private void Drive(FarmView farm, string machine, Vector3 place)
+    {
+        var hand = new Hand(game.Stage);
+        var legs = new Legs(game.Stage, farm, hand, new GameRandom(game.Options.Seed));
+        var yard = game.Find($"{machine}Yard");
+        bool IsDriving() => !game.World.Filter<ControllingByDriver>().IsEmpty;
+
+        Do(legs.Follow(() => yard.Find("Mount")!.Position, IsDriving, timeout: 60f));
+        Do(legs.WalkTo(place, within: 1.5f));
+        album.Add($"play-{machine.ToLowerInvariant()}");
+        Do(legs.Follow(() => yard.Find("Dismount")!.Position, () => !IsDriving()));
+        hand.LetGo();
+    }
+
+    private void Do(IEnumerable errand)
+    {
+        foreach (var first in errand)
+        {
+            game.Host.Outside.Ads.OnScreen?.Close();
+            if (first is IEnumerable steps)
+                Do(steps);
+            else
+                game.Step();
+        }
+    }
+
+    private void OpenScreens()
+    {
+        var hand = new Hand(game.Stage);
+        Open("settings", UiScreenType.Settings);
+        Open("no-video", UiScreenType.NoVideoRewardAvailable);
+        Open("rate-us", UiScreenType.RateUs);
+        Open("notifications", UiScreenType.Notifications);
+        Open("wardrobe", UiScreenType.SkinsOutfits);
+        Screens.ChangeActiveScreen(UiScreenType.AllUpgrades);
+        game.Run(SecondsToSettle);
+        foreach (var tab in game.Stage.Find<AllUpgradesScreen>().UpgradeTabs)
+        {
+            hand.TryClick(tab.TabButton);
+            Settle($"upgrades-{tab.TabType.ToString().ToLowerInvariant()}");
+        }
+    }
+
+    private void Open(string name, UiScreenType screen)
+    {
+        Screens.ChangeActiveScreen(screen);
+        Settle(name);
+    }
+
+    private void ComeBackLater()
+    {
+        game.Host.Quit();
+        game.Clock.Now += TimeSpan.FromHours(3);
+        Launch();
+        game.RunUntil(() => Screens.CurrentScreenType == UiScreenType.OfflineReward);
+        Settle("offline-reward");
+    }
+
+    private void Settle(string screen)
+    {
+        game.Run(SecondsToSettle);
+        album.Add($"screen-{screen}");
+    }
+}
