@@ -43,4 +43,16 @@ public class LocalizationTests
         Assert.Equal(("Привет", "Default"), (hidden.Text, hidden.Look?.AssetName));
         Assert.Equal("Bye,\nthen", Localization.Localize("bye"));
     }
+
+    [Theory]
+    [InlineData(GameLanguage.English, "WIN")]
+    [InlineData(GameLanguage.Turkish, "İYİ KAZANIM")]
+    public void CapitalsFollowTheLanguage(GameLanguage language, string expected)
+    {
+        using var game = TestGame.Bare().With("texts/Localization.csv", "key,en,tr\nwin,Win,iyi kazanım\n").Started();
+
+        Localization.SetLocalization(language);
+
+        Assert.Equal(expected, Localization.LocalizeInCapitals("win"));
+    }
 }

@@ -28,11 +28,11 @@ public class NotificationTests
     public void RemindersArePendingOnlyWhileThePlayerIsAway()
     {
         using var game = TestGame.Bare()
-            .With("data/Notifications.yaml", "NotificationItemDatas: [{ Id: a, Title: Hello }, { Id: a }, { Id: b }]")
+            .With("data/Notifications.yaml", "NotificationItemDatas: [{ Id: a, Title: ui.music }, { Id: a }, { Id: b }]")
             .Started();
         Assert.Empty(PendingTitles());
         game.Stage.SetPaused(true);
-        Assert.Equal(["Hello", "Hollowmere"], PendingTitles());
+        Assert.Equal(["Music", "Hollowmere"], PendingTitles());
         game.Stage.SetPaused(false);
         Assert.Empty(PendingTitles());
 

@@ -15,7 +15,7 @@ public sealed class OfflineRewardScreen : UiScreenWithAnimation
     {
         var pending = World.Filter<OfflineReward>();
         var reward = pending.IsEmpty ? 0 : pending.First.Get<OfflineReward>().RewardValue;
-        var get = Service<LocalizationService>.Get().Localize("ui.get").ToUpperInvariant();
+        var get = Service<LocalizationService>.Get().LocalizeInCapitals("ui.get");
         RewardLabel.Text = $"{reward} <sprite=0>";
         MultipleRewardLabel.Text = $"{get} {reward * StaticData.Economics.OfflineReward.Multiplier} <sprite=0>";
         MultipleRewardLabel.Rect.SetWidth(Math.Clamp(MultipleRewardLabel.PreferredWidth, MinLabelWidth, MaxLabelWidth));

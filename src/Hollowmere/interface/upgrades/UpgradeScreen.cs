@@ -81,7 +81,7 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
         prevUpgradeLevel = upgrade.UpgradeLevel;
         NameLabel.Text = Texts.Localize(upgrade.UpgradeObjectData.Name);
         UpgradeSprite.Sprite = upgrade.UpgradeObjectData.Sprite;
-        var level = upgrade.IsAtLastLevel ? Texts.Localize("ui.max").ToUpperInvariant() : $"{upgrade.UpgradeLevel + 1}";
+        var level = upgrade.IsAtLastLevel ? Texts.LocalizeInCapitals("ui.max") : $"{upgrade.UpgradeLevel + 1}";
         LevelLabel.Text = $"{Texts.Localize("ui.level")} {level}";
 
         var stats = UpgradeStats.Of(entity);

@@ -49,6 +49,11 @@ public sealed class LocalizationService : Behaviour
         return key;
     }
 
+    /// <summary>Turkish keeps the dot on a capital i, and has a dotless i of its own.</summary>
+    public string LocalizeInCapitals(string key) =>
+        (ChoosingGameLanguage == GameLanguage.Turkish ? Localize(key).Replace('i', 'İ').Replace('ı', 'I') : Localize(key))
+        .ToUpperInvariant();
+
     private void Use(GameLanguage language)
     {
         ChoosingGameLanguage = language;

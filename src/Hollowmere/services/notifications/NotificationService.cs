@@ -48,10 +48,13 @@ public sealed class NotificationService : Behaviour
         var now = Stage.Clock.GetLocalNow().DateTime;
         foreach (var data in NotificationSchedule.Plan(notifications, Settings.MinMinutesBetweenNotifications, now))
         {
-            var title = data.NotificationTitle.Length > 0 ? data.NotificationTitle : ProductName;
-            manager.ScheduleLocalNotification(title, data.NotificationText, data.FireDate, data.IntentData, Settings);
+            var title = data.NotificationTitle.Length > 0 ? Localize(data.NotificationTitle) : ProductName;
+            var text = data.NotificationText.Length > 0 ? Localize(data.NotificationText) : "";
+            manager.ScheduleLocalNotification(title, text, data.FireDate, data.IntentData, Settings);
         }
     }
+
+    private static string Localize(string key) => Service<LocalizationService>.Get().Localize(key);
 
     private void Store(bool areEnabled)
     {

@@ -9,7 +9,7 @@ public sealed class NotificationSettings : Asset
     public string LargeIconName { get; init; } = "app_icon_large";
 }
 
-/// <summary>One authored reminder.</summary>
+/// <summary>One authored reminder. Its title and description are text keys.</summary>
 public sealed class NotificationItemData
 {
     public NotificationType Type { get; init; }
