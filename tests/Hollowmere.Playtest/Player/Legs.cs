@@ -8,8 +8,10 @@ namespace Hollowmere.Playtest;
 public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom random)
 {
     private const int FramesBetweenLooks = 12;
+    private const float MatBerth = 2.4f;
 
     private readonly List<Vector2> corners = [];
+    private readonly List<SceneObject> machineMats = farm.All<ActivateMachineGate>().ConvertAll(mat => mat.Object());
 
     private float Now => stage.Time.TimeSinceLevelLoad;
 
@@ -43,11 +45,25 @@ public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom rando
                 stage.Navigation.FindPath(farm.Position, target(), corners);
             while (corners.Count > 1 && Vector2.Distance(corners[^1], farm.Position.XZ()) < 0.3f)
                 corners.RemoveAt(corners.Count - 1);
-            hand.Steer((corners.Count > 1 ? corners[^1].AtHeight(0f) : target()) - farm.Position);
+            hand.Steer(ClearOfMachines((corners.Count > 1 ? corners[^1].AtHeight(0f) : target()) - farm.Position));
             yield return null;
             if (frame % 90 == 89 && farm.Hero.Get<Movable>().ActualSpeed < 1f)
                 yield return StepAside();
         }
+    }
+
+    /// <summary>Walks around the mats that would put the hero on a machine.</summary>
+    private Vector3 ClearOfMachines(Vector3 heading)
+    {
+        foreach (var mat in machineMats)
+        {
+            var toMat = (mat.Position - farm.Position).Flat();
+            if (!mat.IsActiveInHierarchy || toMat.Length() > MatBerth || Vector3.Dot(heading, toMat) <= 0f)
+                continue;
+            var around = new Vector3(toMat.Z, 0f, -toMat.X);
+            return Vector3.Dot(around, heading) >= 0f ? around : -around;
+        }
+        return heading;
     }
 
     private bool IsWellInside(Interactable zone) =>

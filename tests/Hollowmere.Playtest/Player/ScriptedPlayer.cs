@@ -14,6 +14,11 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     private Quest? quest;
     private double nextLook;
 
+    /// <summary>Where the hero is, what he carries and what he is about: for a report when the player is stuck.</summary>
+    public string Situation => sitting is not { Farm: var farm } ? "not playing"
+        : $"at {farm.Position.XZ():0.0} with {farm.Money} money and [{string.Join(", ", farm.CarriedGoods.Select(good => $"{farm.Carried(good)} {good}"))}], "
+        + $"doing {string.Join(" > ", errands.Reverse().Select(errand => errand.GetType().Name.Split('<', '>')[1]))}";
+
     /// <summary>Does what a player would do in this frame, and then lets the frame pass.</summary>
     public void PlayFrame()
     {

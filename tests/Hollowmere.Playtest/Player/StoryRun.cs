@@ -45,6 +45,7 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
             if (game.Save.CompletedOrdersCount > orders)
                 firstSale ??= Math.Round(game.Seconds - start, 1);
             WatchQuest();
+            if (Environment.GetEnvironmentVariable("TRACE") is { } t && current.Quest?.Id == t && game.Stage.Time.FrameCount % 60 == 0) Diary.WriteLine(player.Situation); // TRACE
             if (game.Seconds - lastStart >= RestartEvery)
             {
                 Restart();
@@ -52,9 +53,9 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
             }
         }
 
-        player.Rest();
         if (!IsDone)
-            Diary.WriteLine($"Stuck at {current.Quest?.Id ?? game.Save.NarrativeProgress.ActiveSequence?.Id ?? "no quest"}");
+            Diary.WriteLine($"Stuck at {current.Quest?.Id ?? game.Save.NarrativeProgress.ActiveSequence?.Id ?? "no quest"}, {player.Situation}");
+        player.Rest();
         return new StoryFigures(IsDone, game.Save.DayNumber, Math.Round((game.Seconds - start) / 60, 1), firstSale,
             Math.Round(longestQuest, 1), game.Errors.Count(), game.Warnings.Count());
     }
