@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>The story engine: each frame it moves the current day's sequences, quests, gifts and tutorials on.</summary>
+/// <summary>The story engine: moves the current day's sequences, quests, gifts and tutorials on.</summary>
 public sealed class NarrativeSystem : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly Story story;

@@ -38,12 +38,18 @@ public static class Farming
     public static Entity Loose(this TestGame game, ItemType type, Vector3 position = default) =>
         game.Level.Factory.Produce(game.StaticData.Items[type].PrefabId, position).Entity;
 
-    /// <summary>Sends new goods into a container, and waits for them to land.</summary>
-    public static void Stock(this TestGame game, Entity holder, ItemType type, int count)
+    /// <summary>Asks for new goods to fly into a container, in the next frame.</summary>
+    public static void Give(this TestGame game, Entity holder, ItemType type, int count)
     {
         var kind = holder.Get<ItemsContainer>().CarriersWhichCanPut[0];
         for (var i = 0; i < count; i++)
             game.World.Raise(new TransferItemRequest { SourceItemEntity = game.Loose(type), TargetContainerEntity = holder, CarrierType = kind });
+    }
+
+    /// <summary>Sends new goods into a container, and waits for them to land.</summary>
+    public static void Stock(this TestGame game, Entity holder, ItemType type, int count)
+    {
+        game.Give(holder, type, count);
         game.Run(0.6f);
     }
 

@@ -25,7 +25,7 @@ public sealed class AssistantTests
 
         for (var round = 0; round < 10; round++)
         {
-            game.RunUntil(() => shelf.Get<ItemsContainer>().ApprovedItemsWallet[type] >= 4, timeout: 45f);
+            game.RunUntil(() => shelf.CountOf(type) >= 4, timeout: 45f);
             game.World.EmptyStack(shelf);
         }
 
@@ -37,7 +37,8 @@ public sealed class AssistantTests
     {
         using var game = TestGame.Bare(Yard + $$"""
             - { name: Porter, template: Assistants/Porter, at: [8, 0, 4], SaveContent: { ContentId: 10 } }
-            - { name: Pad, template: Pads/Assistant, at: [8, 0, -4], Openable: true, BuyAssistant: Porter, SaveContent: { ContentId: 11 } }
+            - { name: Pad, template: Pads/Assistant, at: [8, 0, -4], Openable: true, BuyAssistant: Porter,
+              SaveContent: { ContentId: 11 } }
             {{Stall(ItemType.Jeans)}}
             """).Started();
         game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 3);
@@ -49,7 +50,7 @@ public sealed class AssistantTests
         game.Restart();
         game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 6);
 
-        game.RunUntil(() => game.EntityOf("Stall/Shelf").Get<ItemsContainer>().ApprovedItemsWallet[ItemType.Jeans] == 6);
+        game.RunUntil(() => game.EntityOf("Stall/Shelf").CountOf(ItemType.Jeans) == 6);
     }
 
     [Fact]
@@ -70,10 +71,12 @@ public sealed class AssistantTests
         game.Run(30f);
 
         Assert.Equal([2, 8, 0, 0], new[] { shelf, game.EntityOf("Workshop/Output"), first, second }
-            .Select(holder => holder.Get<ItemsContainer>().CurrentItemsWallet[ItemType.Jeans]));
+            .Select(holder => holder.CountOf(ItemType.Jeans)));
         Assert.InRange(Vector3.Distance(first.Object().Position, first.Get<Assistant>().StartPosition), 0f, 0.5f);
     }
 
-    private static string Stall(ItemType type) =>
-        $"- {{ name: Stall, template: Stalls/Stall, at: [-8, 0, 11], Shelf/ItemsCustomFilter: {{ ItemsFilter: {{ ItemTypes: [{type}] }} }} }}";
+    private static string Stall(ItemType type) => $$"""
+        - { name: Stall, template: Stalls/Stall, at: [-8, 0, 11],
+            Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [{{type}}] } } }
+        """;
 }

@@ -7,7 +7,8 @@ public sealed class WardrobeTests : IDisposable
     private static UiService Ui => Service<UiService>.Get();
     private static SettingsData Settings => Service<PlayerSettingsService>.Get().SettingsData;
     private PagesScroll Scroll => game.Stage.Find<PagesScroll>();
-    private SoftCurrencySkinsOutfitsTabPage[] Pages => Scroll.Object.GetAllInChildren<SoftCurrencySkinsOutfitsTabPage>();
+    private SoftCurrencySkinsOutfitsTabPage[] Pages =>
+        Scroll.Object.GetAllInChildren<SoftCurrencySkinsOutfitsTabPage>();
 
     public void Dispose() => game.Dispose();
 
@@ -25,8 +26,9 @@ public sealed class WardrobeTests : IDisposable
         game.Money = 5000;
         game.Open<SkinsOutfitsScreen>();
         var page = Pages[0];
+        var prices = game.StaticData.Shop.SoftCurrencySkinsPrices[ShopPageId.SkinsSoftCurrencyFirstPage];
 
-        foreach (var price in game.StaticData.Shop.SoftCurrencySkinsPrices[ShopPageId.SkinsSoftCurrencyFirstPage].RouletteSpinPrices)
+        foreach (var price in prices.RouletteSpinPrices)
         {
             var balance = game.Money;
             game.Click(page.RouletteSpinButton.Object);

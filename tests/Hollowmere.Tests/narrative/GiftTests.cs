@@ -111,7 +111,7 @@ public sealed class GiftTests : IDisposable
         var bar = Progress.CurrentGiftProgressData;
         Assert.Equal((0, 3), (bar.CurrentCount, bar.TotalCount));
 
-        game.Hero.Add<UpUpgradeObjectEvent>();
+        game.Farmer().Add<UpUpgradeObjectEvent>();
         game.Step(2);
 
         Assert.Equal((1, 3), (bar.CurrentCount, bar.TotalCount));
@@ -128,7 +128,8 @@ public sealed class GiftTests : IDisposable
     private TestGame WithGift(bool isFree) => game.WithStory($$"""
         { Id: day_1,
           Sequences: [{ Id: chest, Triggers: [!QuestCompleted open], Actions: [!Gift sheep_gift] }],
-          Quests: [!OpenOpenable { Id: open, Trigger: !GameStarted {}, HudText: ui.max, OpenableEntityGameObject: Gate }],
+          Quests: [!OpenOpenable { Id: open, Trigger: !GameStarted {}, HudText: ui.max,
+            OpenableEntityGameObject: Gate }],
           Gifts: [{ Id: sheep_gift, Trigger: open, GiftData: Gifts/Sheep, IsFree: {{(isFree ? "true" : "false")}} }] }
         """);
 

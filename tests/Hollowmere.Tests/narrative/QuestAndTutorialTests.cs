@@ -17,21 +17,22 @@ public sealed class QuestAndTutorialTests : IDisposable
     {
         game.WithStory("""
             { Id: day_1, Quests: [
-              !CollectItems { Id: wool, Trigger: !HeroFullStoredItemsWallet {}, HudText: ui.max, ItemType: Wool, TargetCount: 8 },
+              !CollectItems { Id: wool, Trigger: !HeroFullStoredItemsWallet {}, HudText: ui.max, ItemType: Wool,
+                TargetCount: 8 },
               !BuyUpgrade { Id: next, Trigger: !QuestCompleted wool, HudText: ui.max, UpgradeSourceType: Hero }] }
             """).Start();
 
         // The items that start the quest arrive in its very first frame.
-        game.Give(game.Hero, ItemType.Wool, 4);
-        game.Give(game.Hero, ItemType.Wood, 2);
+        game.Give(game.Farmer(), ItemType.Wool, 4);
+        game.Give(game.Farmer(), ItemType.Wood, 2);
         game.Run(1f);
         Assert.Equal(4, Progress.ActiveQuestsProgressData["wool".ToIdHash()].CurrentCount);
 
         game.Restart();
         game.StandAt("Can");
-        game.RunUntil(() => game.Hero.Get<ItemsContainer>().StoredItemsWallet.IsEmpty);
+        game.RunUntil(() => game.Farmer().Get<ItemsContainer>().StoredItemsWallet.IsEmpty);
         Assert.Equal(4, Progress.ActiveQuestsProgressData["wool".ToIdHash()].CurrentCount);
-        game.Give(game.Hero, ItemType.Wool, 5);
+        game.Give(game.Farmer(), ItemType.Wool, 5);
         game.Step(2);
 
         Assert.Equal(8, Progress.ActiveQuestsProgressData["wool".ToIdHash()].CurrentCount);
@@ -44,7 +45,8 @@ public sealed class QuestAndTutorialTests : IDisposable
         game.WithStory("""
             { Id: day_1, Tutorials: [
               !Move { Id: done, SourceTransform: Hero, TargetTransform: Hero, CompleteDistance: 1 },
-              !Move { Id: walk, SourceTransform: Hero, TargetTransform: Barn, CompleteDistance: 1, DelayShowNavigation: 1 }] }
+              !Move { Id: walk, SourceTransform: Hero, TargetTransform: Barn, CompleteDistance: 1,
+                DelayShowNavigation: 1 }] }
             """).Start();
         var (arrows, hero) = (game.World.Filter<NavigationPointer>(), game.Find("Hero"));
         hero.Position = Vector3.Zero;
@@ -75,10 +77,11 @@ public sealed class QuestAndTutorialTests : IDisposable
     {
         game.WithStory("""
             { Id: day_1, Tutorials: [!FullContainer
-              { Id: trash, StartTriggers: [!CantCompleteOrder {}], ContainerEntityGameObject: Hero, IsRepeatable: true }] }
+              { Id: trash, StartTriggers: [!CantCompleteOrder {}], ContainerEntityGameObject: Hero,
+                IsRepeatable: true }] }
             """).Start();
 
-        game.Give(game.Hero, type, count);
+        game.Give(game.Farmer(), type, count);
         game.Run(1f);
 
         Assert.Equal(isSent, Progress.ActiveTutorial != null);

@@ -65,21 +65,24 @@ public sealed class SequenceTests : IDisposable
     [InlineData(true, 50)]
     public void ANewDayEmptiesTheStackButKeepsItsLimitAndTheMoney(bool hasBonus, int limit)
     {
-        game.WithStory(
-            "{ Id: day_1, Sequences: [{ Id: end, Triggers: [!HeroFullStoredItemsWallet {}], Actions: [!WaitForSeconds 1, !ChangePeriod day_2] }] }",
-            "{ Id: day_2, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 0] }] }").Start();
+        game.WithStory("""
+            { Id: day_1, Sequences: [
+              { Id: end, Triggers: [!HeroFullStoredItemsWallet {}], Actions: [!WaitForSeconds 1, !ChangePeriod day_2] }] }
+            """, """
+            { Id: day_2, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 0] }] }
+            """).Start();
         game.Money = 35;
-        game.Hero.Add<UpUpgradeObjectEvent>();
+        game.Farmer().Add<UpUpgradeObjectEvent>();
         if (hasBonus)
             game.EntityOf("Backpack").Set(new ReceivedRewardedAdsEvent { IsReceived = true });
         game.Step();
-        game.Give(game.Hero, ItemType.Wool, limit);
+        game.Give(game.Farmer(), ItemType.Wool, limit);
 
         game.RunUntil(() => game.Save.DayNumber == 2);
         game.Run(1f);
 
-        var stack = game.Hero.Get<ItemsContainer>();
-        Assert.Equal((0, limit, 35), (stack.CurrentItemsWallet[ItemType.Wool], stack.StoredItemsWallet.Limit, game.Money));
+        var stack = game.Farmer().Get<ItemsContainer>().StoredItemsWallet;
+        Assert.Equal((0, limit, 35), (game.Farmer().CountOf(ItemType.Wool), stack.Limit, game.Money));
         Assert.DoesNotContain(game.Find("Hero/Stack").GetAllInChildren<Label>(), label => label.IsLive);
         Assert.True(game.Runtime.IsMainGameplay);
     }
@@ -107,7 +110,7 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(["new".ToIdHash()], Progress.ActiveQuestsProgressData.Keys);
         Assert.Equal("new", game.Stage.Find<QuestsHudElement>().Row?.Quest.Id);
 
-        (int, int) Pointers() => (game.World.Filter<NavigationPointer>().Count, game.World.Filter<TargetPointer>().Count);
+        (int, int) Pointers() => (game.CountOf<NavigationPointer>(), game.CountOf<TargetPointer>());
     }
 
     [Theory]
@@ -117,13 +120,15 @@ public sealed class SequenceTests : IDisposable
     {
         game.WithStory($$"""
             { Id: day_1, Sequences: [{ Id: storm, Triggers: [!GameStarted {}], Actions: [
-              !SheepsEscape { SheepCampEntityGameObject: Camp, EscapeTargetTransform: Barn, SheepEscapeProbability: {{chance}},
-                MinLeftSheepsCount: {{least}}, MaxLeftSheepsCount: {{most}}, SheepSpeed: 5, SheepAngularSpeed: 300, SheepAcceleration: 9 },
+              !SheepsEscape { SheepCampEntityGameObject: Camp, EscapeTargetTransform: Barn,
+                SheepEscapeProbability: {{chance}},
+                MinLeftSheepsCount: {{least}}, MaxLeftSheepsCount: {{most}}, SheepSpeed: 5, SheepAngularSpeed: 300,
+                  SheepAcceleration: 9 },
               !WaitForSeconds 1, !DestroyRunawaySheeps {}] }] }
             """).Start();
 
         game.RunUntil(() => Progress.CompletedSequencesIds.Count == 1);
 
-        Assert.Equal((left, left), (game.World.Filter<Sheep>().Count, game.EntityOf("Camp").Get<SheepCamp>().SheepsCount));
+        Assert.Equal((left, left), (game.CountOf<Sheep>(), game.EntityOf("Camp").Get<SheepCamp>().SheepsCount));
     }
 }

@@ -3,7 +3,8 @@ namespace Hollowmere.Tests;
 public sealed class PurchaseTests
 {
     private const string Bridge = """
-        - { name: Bridge, at: [20, 0, 0], Openable: false, VisualOpenable: Openings/Building, SaveContent: { ContentId: 10 },
+        - { name: Bridge, at: [20, 0, 0], Openable: false, VisualOpenable: Openings/Building,
+          SaveContent: { ContentId: 10 },
             ResourceDeposit: Wool, ItemsZoneLink: wool }
         - { name: Wreck, Openable: true, SaveContent: { ContentId: 11 } }
         - name: Pad
@@ -21,7 +22,7 @@ public sealed class PurchaseTests
     {
         using var game = TestGame.Bare(Bridge).Started();
         game.Money = 60;
-        game.Give(game.Hero, ItemType.Wood, 3);
+        game.Give(game.Farmer(), ItemType.Wood, 3);
         game.StandAt("Pad");
         game.Run(2f);
         Assert.Equal(60, game.Money);
@@ -41,8 +42,8 @@ public sealed class PurchaseTests
         game.Step();
         game.Start();
 
-        Assert.Equal((30, 1), (game.Money, game.Hero.Get<ItemsContainer>().CurrentItemsWallet[ItemType.Wood]));
-        Assert.Equal((true, false, false), (game.Find("Bridge").IsActive, game.Find("Wreck").IsActive, game.Find("Pad").IsActive));
+        Assert.Equal((30, 1), (game.Money, game.Farmer().CountOf(ItemType.Wood)));
+        Assert.Equal(["Bridge"], new[] { "Bridge", "Wreck", "Pad" }.Where(name => game.Find(name).IsActive));
         Assert.Equal([ItemType.Wool], game.Runtime.ItemsAvailableForCustomers);
 
         Label Price() => game.EntityOf("Pad").Get<Sellable>().PriceTextMesh;

@@ -18,7 +18,13 @@ public sealed class RewardTests : IDisposable
     [InlineData(-600, 0)]
     public void TimeAwayPaysBetweenItsLimits(int minutes, int reward)
     {
-        var table = new OfflineRewardData { MinTimeValue = 5, MaxTimeValue = 120, RewardPerOneTime = 2.5f, MinRewardValue = 100 };
+        var table = new OfflineRewardData
+        {
+            MinTimeValue = 5,
+            MaxTimeValue = 120,
+            RewardPerOneTime = 2.5f,
+            MinRewardValue = 100,
+        };
         Assert.Equal(reward, table.GetRewardValue(minutes));
     }
 
@@ -61,7 +67,7 @@ public sealed class RewardTests : IDisposable
         game.Open<SettingsScreen>();
         game.Run(10f);
         Assert.Equal(data.Time, pad.Get<Bonus>().CurrentTime, 0.1f);
-        Assert.Equal(data.Value, game.Hero.Get<Movable>().ResultSpeed / game.Hero.Get<Movable>().BaseSpeed, 0.01f);
+        Assert.Equal(data.Value, game.Farmer().Get<Movable>().ResultSpeed / game.Farmer().Get<Movable>().BaseSpeed, 0.01f);
 
         Ui.HideActiveScreen();
         game.Run(data.Time + data.CooldownTime - 1f);
@@ -73,10 +79,10 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void CapacityBoughtDuringTheBackpackBonusCountsWhenItEnds()
     {
-        var (booster, stack) = (game.EntityOf("Backpack"), game.Hero.Get<ItemsContainer>().StoredItemsWallet);
+        var (booster, stack) = (game.EntityOf("Backpack"), game.Farmer().Get<ItemsContainer>().StoredItemsWallet);
         booster.Set(new ReceivedRewardedAdsEvent { IsReceived = true });
         game.Step();
-        game.Hero.Add<UpUpgradeObjectEvent>();
+        game.Farmer().Add<UpUpgradeObjectEvent>();
         game.Step();
         Assert.Equal(50, stack.Limit);
 

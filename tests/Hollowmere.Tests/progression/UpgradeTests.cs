@@ -41,12 +41,12 @@ public sealed class UpgradeTests : IDisposable
         game.Stage.Ui.Pointer.Press(buy.Rect.ScreenArea.Center);
         game.Stage.Ui.Pointer.Release(buy.Rect.ScreenArea.Center);
         game.Click(buy.Object);
-        Assert.Equal((100, 1), (game.Money, game.Hero.Get<UpgradeObject>().UpgradeLevel));
+        Assert.Equal((100, 1), (game.Money, game.Farmer().Get<UpgradeObject>().UpgradeLevel));
         game.Click(buy.Object);
         Assert.Equal((0, false), (game.Money, buy.IsLive));
 
         game.Restart();
-        Assert.Equal((6.5f, 9), (game.Hero.Get<Movable>().BaseSpeed, UpgradeStats.Of(game.Hero).Capacity));
+        Assert.Equal((6.5f, 9), (game.Farmer().Get<Movable>().BaseSpeed, UpgradeStats.Of(game.Farmer()).Capacity));
     }
 
     [Fact]
@@ -81,11 +81,11 @@ public sealed class UpgradeTests : IDisposable
     [Fact]
     public void TheSingleScreenDescribesTheHeroAndClosesWithoutASelection()
     {
-        game.Hero.Add<SelectedUpgradeObjectEvent>();
+        game.Farmer().Add<SelectedUpgradeObjectEvent>();
         var screen = game.Open<UpgradeScreen>();
         Assert.Equal(("6\n6", "6\n9"), (screen.BaseLabel.Text, screen.UpgradeLabel.Text));
 
-        game.Hero.Remove<SelectedUpgradeObjectEvent>();
+        game.Farmer().Remove<SelectedUpgradeObjectEvent>();
         game.Step();
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
         game.Open<UpgradeScreen>();

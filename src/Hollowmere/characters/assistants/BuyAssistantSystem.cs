@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Lets the hero stand on the assistants' pads, and hires an assistant whose videos have been watched.</summary>
+/// <summary>Watches the assistants' pads, and hires an assistant whose videos have been watched.</summary>
 public sealed class BuyAssistantSystem(World world, SaveData saveData, AnalyticsService analytics)
     : IInitSystem, IRunSystem
 {

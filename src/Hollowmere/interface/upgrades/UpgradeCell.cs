@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>One object's row on the upgrades screen: its level, what the next one adds, and the button for it.</summary>
+/// <summary>One object's row on the upgrades screen: its level, what the next one adds, and a button.</summary>
 public sealed class UpgradeCell : Behaviour
 {
     private const string GreenColorTag = "<color=#35ff00>";

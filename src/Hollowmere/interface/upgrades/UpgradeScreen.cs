@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Shows the selected object's values beside those of its next level. It closes when nothing is selected.</summary>
+/// <summary>Shows the selected object's values beside its next level's. It closes when nothing is selected.</summary>
 public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
 {
     private Filter selected = null!;

@@ -4,7 +4,8 @@ namespace Hollowmere;
 /// <param name="Pace">A walker's speed, or the seconds of a factory's cycle.</param>
 /// <param name="PaceStep">Negative for a factory.</param>
 /// <param name="Capacity">A walker's stack, or a factory's input store.</param>
-public readonly record struct UpgradeStats(float Pace, float PaceStep, int Capacity, int OutputCapacity, int CapacityStep)
+public readonly record struct UpgradeStats(
+    float Pace, float PaceStep, int Capacity, int OutputCapacity, int CapacityStep)
 {
     public static UpgradeStats Of(Entity entity)
     {
@@ -20,8 +21,9 @@ public readonly record struct UpgradeStats(float Pace, float PaceStep, int Capac
         }
 
         var stores = entity.Get<ItemsStaticCarrier>();
+        var baseTime = entity.Get<ItemsFactory>().FactoryData.ProductionTime;
         return new(
-            entity.Get<ItemsFactory>().FactoryData.ProductionTime - entity.Get<FactoryUpgradeObject>().UpgradeProductionTime,
+            baseTime - entity.Get<FactoryUpgradeObject>().UpgradeProductionTime,
             hasNext ? -((FactoryUpgradeObjectData)data).GetProductionTime(level) : 0f,
             LimitOf(stores.InputContainerEntity),
             LimitOf(stores.OutputContainerEntity),

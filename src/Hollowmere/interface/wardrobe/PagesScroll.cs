@@ -6,7 +6,7 @@ public enum PagesMovementAxis
     Vertical = 1,
 }
 
-/// <summary>Makes each child of a scroll view's content a page of the view's size, and snaps to one after a swipe.</summary>
+/// <summary>Makes each child of a scroll view's content a page, and snaps to one after a swipe.</summary>
 public sealed class PagesScroll : Behaviour, IPressHandler, IDragHandler, IPerFrame
 {
     /// <summary>A page is selected once it is within this share of the view's width of the centre.</summary>
@@ -118,7 +118,8 @@ public sealed class PagesScroll : Behaviour, IPressHandler, IDragHandler, IPerFr
     private int ChoosePage()
     {
         var nearest = Math.Clamp((int)MathF.Ceiling(-Offset / PageLength - 0.5f), 0, pages.Length - 1);
-        var isLeavingIt = MathF.Abs(releaseVelocity) > MinimumSwipeSpeed && releaseVelocity * DisplacementOf(nearest) > 0f;
+        var isLeavingIt = MathF.Abs(releaseVelocity) > MinimumSwipeSpeed
+            && releaseVelocity * DisplacementOf(nearest) > 0f;
         return isLeavingIt ? Math.Clamp(nearest - MathF.Sign(releaseVelocity), 0, pages.Length - 1) : nearest;
     }
 

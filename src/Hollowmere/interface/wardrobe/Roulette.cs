@@ -9,7 +9,7 @@ public sealed class RouletteSettings
     public required Curve DelaysCurve { get; init; }
 }
 
-/// <summary>Draws a spin in advance. Candidates are given by their weights and named by their places in that list.</summary>
+/// <summary>Draws a spin in advance. A candidate is known by its place in a list of weights.</summary>
 public static class Roulette
 {
     /// <summary>The candidate that a draw from 0 up to the sum of the weights falls on.</summary>

@@ -21,4 +21,7 @@ public sealed class ShopTabPageData
 }
 
 /// <summary>The parts of a level that the wardrobe's pieces work with.</summary>
-public sealed record WardrobeContext(StaticData StaticData, SaveData SaveData, World World, SettingsData Settings);
+public sealed record WardrobeContext(StaticData StaticData, SaveData SaveData, World World)
+{
+    public SettingsData Settings => Service<PlayerSettingsService>.Get().SettingsData;
+}

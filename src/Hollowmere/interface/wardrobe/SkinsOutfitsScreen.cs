@@ -15,7 +15,7 @@ public sealed class SkinsOutfitsScreen : UiScreenWithAnimation
         StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
     {
         base.Init(staticData, runtimeData, sceneData, saveData, world);
-        var context = new WardrobeContext(staticData, saveData, world, Service<PlayerSettingsService>.Get().SettingsData);
+        var context = new WardrobeContext(staticData, saveData, world);
         tabs = Array.ConvertAll(TabsData.Tabs, data =>
         {
             var tab = Stage.Instantiate(data.Prefab, TabsGroup).Get<Tab>();

@@ -100,7 +100,8 @@ public sealed class SoftCurrencySkinsOutfitsTabPage : SkinsOutfitsTabPage, IPerF
         RemoveTutorialArrow();
         var candidates = Array.FindAll(Cells, cell => !cell.IsBought);
         var weights = Array.ConvertAll(candidates, cell => Context.StaticData.HeroSkins[cell.ShopItemId].DropWeight);
-        var steps = Roulette.DrawSteps(weights, RouletteSettings.LoopsCount, Stage.Random).ConvertAll(i => candidates[i]);
+        var steps = Roulette.DrawSteps(weights, RouletteSettings.LoopsCount, Stage.Random)
+            .ConvertAll(index => candidates[index]);
         if (steps.Count > 0)
             StartRoutine(Spin(steps));
         Stage.Log.Info($"Spin roulette: {string.Join(", ", steps.Select(cell => cell.ShopItemId))}");

@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Shows a small scene of its own, which is built far from the level for as long as the widget is shown.</summary>
+/// <summary>Shows a small scene of its own, built far from the level while the widget is shown.</summary>
 public sealed class UiPreview : Behaviour, IPerFrame
 {
     private static readonly Vector3 StudioPosition = new(10000f, 1000f, -1000f);

@@ -51,7 +51,8 @@ public sealed class HintsSystem(World world, StaticData staticData, RuntimeData 
         countdown = MathF.Max(0f, countdown - time.Delta);
         if (missingTools.IsEmpty || countdown >= 0.001f)
             return;
-        Show(receiver, staticData.Equipment[missingTools.First.Get<MissingEquipmentEvent>().EquipmentItemType].SpriteIndex);
+        var tool = missingTools.First.Get<MissingEquipmentEvent>().EquipmentItemType;
+        Show(receiver, staticData.Equipment[tool].SpriteIndex);
         countdown = receiver.HintCooldown;
     }
 

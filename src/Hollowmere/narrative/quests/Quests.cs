@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>A goal of the day, shown on the HUD. The kinds that count only see what happens while they are active.</summary>
+/// <summary>A goal of the day, shown on the HUD. Counting kinds only see what happens while they are active.</summary>
 public abstract class Quest : NarrativeEntry
 {
     /// <summary>A quest without a trigger never starts.</summary>

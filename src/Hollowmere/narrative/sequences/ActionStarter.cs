@@ -3,7 +3,7 @@ namespace Hollowmere;
 /// <summary>Does what each kind of action does when its turn comes.</summary>
 internal sealed class ActionStarter(Story story, DayChange days, SheepEscape sheep)
 {
-    /// <summary>Answers Active for an action that now waits for something, and Completed for one that is done.</summary>
+    /// <summary>Active for an action that now waits for something, Completed for one that is done.</summary>
     public NarrativeActionState Start(NarrativeAction action)
     {
         if (TryBeginWait(action))
@@ -26,7 +26,8 @@ internal sealed class ActionStarter(Story story, DayChange days, SheepEscape she
             case WaitForCameraAction:
                 story.Entity.Add<WaitForCameraPresentationData>();
                 return true;
-            case GiftAction gift when story.Progress.ActiveGift != null && !story.Progress.IsGiftDecided(gift.GiftIdHash):
+            case GiftAction gift
+                when story.Progress.ActiveGift != null && !story.Progress.IsGiftDecided(gift.GiftIdHash):
                 story.Hud.HideHudElement(HudElementType.ProgressMap);
                 ShowAndAwait(UiScreenType.DayCompleted);
                 return true;

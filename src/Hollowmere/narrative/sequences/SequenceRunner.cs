@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Plays one sequence at a time, starting at most one action a frame. Play and saving rest meanwhile.</summary>
+/// <summary>Plays one sequence at a time, at most one action a frame. Play and saving rest meanwhile.</summary>
 internal sealed class SequenceRunner(
     Story story, RuntimeData runtimeData, TriggerConditions triggers, ActionStarter actions)
 {

@@ -71,8 +71,8 @@ public sealed class ItemsCollectedTutorial : Tutorial
 
     public override bool IsTutorialComplete => CollectedItemsCount >= CollectableValue;
 
-    public override void Init() =>
-        CollectedItemsCount = ItemsContainerEntity.Entity.Get<ItemsContainer>().ApprovedItemsWallet[CollectableItemType];
+    public override void Init() => CollectedItemsCount =
+        ItemsContainerEntity.Entity.Get<ItemsContainer>().ApprovedItemsWallet[CollectableItemType];
 }
 
 /// <summary>Done when enough items of any type have been put into a container.</summary>

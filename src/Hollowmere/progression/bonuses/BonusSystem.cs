@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>Grants the bonuses of boosters and gifts, and runs the timed ones down while the player is playing.</summary>
+/// <summary>Grants the bonuses of boosters and gifts, and runs the timed ones down during open play.</summary>
 public sealed class BonusSystem(
     World world,
     StaticData staticData,

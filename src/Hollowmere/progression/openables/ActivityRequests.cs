@@ -2,7 +2,7 @@ namespace Hollowmere;
 
 public static class ActivityRequests
 {
-    /// <summary>Asks for the entity's object to be shown or hidden, overruling an earlier request of this frame.</summary>
+    /// <summary>Asks for the entity's object to be shown or hidden, overruling a pending request.</summary>
     public static void RequestActivity(this Entity entity, bool isActive)
     {
         if (isActive)

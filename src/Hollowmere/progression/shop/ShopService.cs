@@ -11,7 +11,8 @@ public sealed class ShopService
     public bool HasWonSkin => playerSettings.SettingsData.BoughtShopItemsIds.Exists(id => id > ShopItemId.SkinPumpkin);
 
     /// <summary>The hero's money.</summary>
-    public int Balance => heroes.IsEmpty ? 0 : heroes.First.Get<ItemsContainer>().CurrentItemsWallet[ItemType.DollarCurrency];
+    public int Balance =>
+        heroes.IsEmpty ? 0 : heroes.First.Get<ItemsContainer>().CurrentItemsWallet[ItemType.DollarCurrency];
 
     public void Init(World world)
     {

@@ -8,7 +8,7 @@ public enum UpgradeSourceType
     Assistant = 3,
 }
 
-/// <summary>Something that is upgraded level by level. Only the level is saved; the totals are rebuilt from it.</summary>
+/// <summary>Something that is upgraded level by level. Only the level is saved; the totals follow from it.</summary>
 public struct UpgradeObject
 {
     [FromObject] public SceneObject Transform;
