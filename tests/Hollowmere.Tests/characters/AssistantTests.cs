@@ -54,9 +54,11 @@ public sealed class AssistantTests
     }
 
     [Fact]
-    public void CarriersNeverShareAContainerAndThrowAwayWhatNothingTakes()
+    public void CarriersNeverShareAContainerAndTakeLeftoversToATrashCanWithinReach()
     {
         using var game = TestGame.Bare(Yard + $$"""
+            - { template: Yard/TrashCan, at: [-18, 0, 8] }
+            - { at: [-14, 0, 0], BoxCollider: { Center: [0, 1, 0], Size: [1, 2, 200] } }
             - { name: First, template: Assistants/Porter, at: [8, 0, 4] }
             - { name: Second, template: Assistants/Porter, at: [10, 0, 4] }
             {{Stall(ItemType.Jeans)}}

@@ -6,7 +6,7 @@ public sealed class ContainerSearch(World world, GameRandom random)
     private readonly Filter candidates =
         world.Filter<ItemsContainer, Interactable>().Without<ItemsCarrier>().Without<Sellable>();
 
-    private readonly Filter trashCans = world.Filter<TrashCan>();
+    private readonly Filter trashCans = world.Filter<TrashCan, Interactable>();
     private readonly Filter carriers = world.Filter<CarrierMan>();
     private readonly Filter deliveryMen = world.Filter<DeliveryMan>();
 
@@ -62,12 +62,27 @@ public sealed class ContainerSearch(World world, GameRandom random)
         return Entity.Null;
     }
 
-    public Entity FindNearestTrashCanEntity(Vector3 origin)
+    /// <summary>Sends a worker to the nearest trash can that isn't beyond a broken bridge or a fallen log.</summary>
+    public void SendToTrashCan(Worker worker)
     {
-        var nearest = new Nearest<Entity>(origin, Entity.Null);
+        if (trashCans.IsEmpty)
+            throw new InvalidOperationException("Assistant can't find trash can");
         foreach (var can in trashCans)
-            nearest.Consider(can, can.Get<TrashCan>().Transform.Position);
-        return nearest.Best;
+        {
+            if (worker.IsBoundFor(can))
+                return;
+        }
+        TryTrashCansByDistance(worker);
+    }
+
+    private void TryTrashCansByDistance(Worker worker)
+    {
+        foreach (var can in trashCans.ToList().OrderBy(can => Vector3.Distance(can.Object().Position, worker.Position)))
+        {
+            worker.WalkTo(can);
+            if (worker.IsBoundFor(can))
+                return;
+        }
     }
 
     private static bool Takes(Entity candidate, ItemType itemType)

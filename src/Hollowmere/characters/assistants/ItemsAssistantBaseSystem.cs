@@ -82,16 +82,12 @@ public abstract class ItemsAssistantBaseSystem<TTrade>(World world, GameRandom r
         }
 
         var target = Search.FindNearestPutItemsContainerForCarriedItems(worker.Position, worker.Backpack);
-        if (!target.IsNull)
+        if (target.IsNull)
         {
-            worker.Delivery.TargetContainerEntity = target;
-            worker.StartDelivery();
+            Search.SendToTrashCan(worker);
             return;
         }
-
-        var trashCan = Search.FindNearestTrashCanEntity(worker.Position);
-        if (trashCan.IsNull)
-            throw new InvalidOperationException("Assistant can't find trash can");
-        worker.WalkTo(trashCan);
+        worker.Delivery.TargetContainerEntity = target;
+        worker.StartDelivery();
     }
 }

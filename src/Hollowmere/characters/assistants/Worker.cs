@@ -16,6 +16,9 @@ public readonly struct Worker(Entity entity)
 
     public void WalkHome() => WalkTo(entity.Get<Assistant>().StartPosition);
 
+    /// <summary>Whether the way that the worker is on ends inside a container's zone.</summary>
+    public bool IsBoundFor(Entity container) => container.Get<Interactable>().Admits(Agent.Destination);
+
     /// <summary>Claims the container that the next load is for.</summary>
     public void StartRound(Entity target, DeliveryManState state) =>
         Delivery = new DeliveryMan { TargetContainerEntity = target, State = state };
