@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Works out what the agents and obstacles around a walker ask of it. One serves every walker in turn.</summary>
+/// <summary>
+/// Works out what the agents and obstacles around a walker ask of it. One serves every walker in turn.
+/// </summary>
 internal sealed class Avoidance
 {
     /// <summary>How far a walker looks when it chooses its heading.</summary>
@@ -77,7 +79,7 @@ internal sealed class Avoidance
         if (remaining < SightRange && obstacle.Distance(walker.Corners[0]) < walker.Radius)
             MustWait |= IsWithinWaitingGap(gap);
         else
-            threats.Add(new Threat(-away * (distance + obstacle.Radius), Vector2.Zero, obstacle.Radius + walker.Radius, 1f));
+            threats.Add(new Threat(-away * (distance + obstacle.Radius), default, obstacle.Radius + walker.Radius, 1f));
     }
 
     /// <summary>The turn off the path that best trades keeping to it against running into somebody.</summary>
@@ -93,7 +95,8 @@ internal sealed class Avoidance
             if (MathF.Abs(turn) >= bestCost)
                 break;
             var candidate = heading.Turned(turn);
-            var cost = MathF.Abs(turn) + SwerveCost * Vector2.Distance(candidate, current) + CollisionCost * Danger(candidate);
+            var cost = MathF.Abs(turn) + SwerveCost * Vector2.Distance(candidate, current)
+                + CollisionCost * Danger(candidate);
             if (cost < bestCost && turn != 0f && grid?.IsOpen(walker.Position + candidate * walker.Radius) == false)
                 cost += WallCost;
             if (cost < bestCost)
@@ -166,7 +169,9 @@ internal sealed class Avoidance
             // Somebody who is too close already can still be passed, by a course that gets no closer.
             var reach = MathF.Min(Contact + PassingGap, Offset.Length() * 0.97f);
             var discriminant = approach * approach - closing.LengthSquared() * (Offset.LengthSquared() - reach * reach);
-            return discriminant <= 0f ? float.MaxValue : (approach - MathF.Sqrt(discriminant)) / closing.LengthSquared();
+            if (discriminant <= 0f)
+                return float.MaxValue;
+            return (approach - MathF.Sqrt(discriminant)) / closing.LengthSquared();
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Moves its object to a destination: around walls and through the crowd on foot, or steered like a car.</summary>
+/// <summary>
+/// Moves its object to a destination: around walls and through the crowd on foot, or steered like a car.
+/// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
     private Vector3 requested;
@@ -25,7 +27,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Turns the object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
-    /// <summary>Makes the agent a vehicle, which heeds no walls and brakes for others instead of stepping aside.</summary>
+    /// <summary>
+    /// Makes the agent a vehicle, which heeds no walls and brakes for others instead of stepping aside.
+    /// </summary>
     public VehicleShape? Vehicle { get; init; }
 
     /// <summary>How the agent really moved in the last frame.</summary>

@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>The rectangle of ground, in x and z, on which agents find their way. Without one they walk straight.</summary>
+/// <summary>
+/// The rectangle of ground, in x and z, on which agents find their way. Without one they walk straight.
+/// </summary>
 public sealed class NavigationArea : Behaviour
 {
     public required Vector2 Min { get; init; }

@@ -6,7 +6,7 @@ internal sealed class PathFinder(WalkableGrid grid)
     // Leaning towards the goal visits far fewer nodes, and pulling the string takes out most of what it costs.
     private const float Greed = 1.3f;
     private const float DetourLength = 8f;
-    private const float CrowdedCost = 6f;
+    private const float CrowdedCost = 15f;
 
     private readonly Visit[] visits = new Visit[grid.Width * grid.Height];
     private readonly PriorityQueue<int, float> frontier = new(1024);
@@ -46,7 +46,9 @@ internal sealed class PathFinder(WalkableGrid grid)
         PullString(from, goal, corners, null);
     }
 
-    /// <summary>Replaces the next stretch of a path with one that keeps clear of the bystanders, where it can.</summary>
+    /// <summary>
+    /// Replaces the next stretch of a path with one that keeps clear of the bystanders, where it can.
+    /// </summary>
     public void Detour(Vector2 from, List<Vector2> corners, Bystanders bystanders)
     {
         var start = grid.NearestNode(from);
@@ -132,7 +134,7 @@ internal sealed class PathFinder(WalkableGrid grid)
     {
         var toll = 0f;
         foreach (var position in nearby)
-            toll += CrowdedCost * MathF.Max(Bystanders.Berth - Vector2.Distance(position, point), 0f) / WalkableGrid.Spacing;
+            toll += CrowdedCost * MathF.Max(Bystanders.Berth - Vector2.Distance(position, point), 0f);
         return toll;
     }
 

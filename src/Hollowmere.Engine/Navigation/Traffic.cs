@@ -1,6 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Drives the vehicles: always along their own length, within their turning circle, and at a distance.</summary>
+/// <summary>
+/// Drives the vehicles: always along their own length, within their turning circle, and at a distance.
+/// </summary>
 internal static class Traffic
 {
     private const float ArrivalDistance = 0.05f;
@@ -37,7 +39,8 @@ internal static class Traffic
         var offset = vehicle.Corners[0] - vehicle.Position;
         var (distance, angle) = (offset.Length(), forward.AngleTo(offset));
         var hasJustPassed = MathF.Abs(angle) > MathF.PI / 2f && distance < vehicle.Radius / 2f;
-        var speed = distance <= ArrivalDistance || hasJustPassed ? 0f : NextSpeed(vehicle, room, distance, angle, delta);
+        var hasArrived = distance <= ArrivalDistance || hasJustPassed;
+        var speed = hasArrived ? 0f : NextSpeed(vehicle, room, distance, angle, delta);
 
         var travel = MathF.Min(speed * delta, distance);
         vehicle.Mileage += travel;
@@ -122,7 +125,9 @@ internal static class Traffic
         HalfSize = outline.HalfSize + Vector2.UnitX * distance / 2f,
     };
 
-    /// <summary>How far a vehicle can go straight on before it meets another, which counts as a row of circles.</summary>
+    /// <summary>
+    /// How far a vehicle can go straight on before it meets another, which counts as a row of circles.
+    /// </summary>
     private static float GapTo(in Footprint own, in Footprint other)
     {
         var gap = SightDistance;

@@ -6,7 +6,9 @@ namespace Hollowmere.Engine;
 /// </summary>
 internal sealed class WalkableGrid
 {
-    /// <summary>The distance between nodes. At under twice the clearance, the thinnest fence blocks a row of them.</summary>
+    /// <summary>
+    /// The distance between nodes. At under twice the clearance, the thinnest fence blocks a row of them.
+    /// </summary>
     public const float Spacing = 0.4f;
 
     /// <summary>Walls further away than this don't count.</summary>
@@ -159,7 +161,8 @@ internal sealed class WalkableGrid
 
     private (int X, int Y) InnerNodeAt(Vector2 point)
     {
-        var cell = Vector2.Clamp(Vector2.Round((point - origin) / Spacing), Vector2.One, new Vector2(Width - 2, Height - 2));
+        var last = new Vector2(Width - 2, Height - 2);
+        var cell = Vector2.Clamp(Vector2.Round((point - origin) / Spacing), Vector2.One, last);
         return ((int)cell.X, (int)cell.Y);
     }
 

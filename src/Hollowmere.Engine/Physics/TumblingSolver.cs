@@ -76,7 +76,8 @@ internal sealed class TumblingSolver : BodySolver
                 continue;
             var volume = collider.Volume;
             var turn = JMatrix.CreateFromQuaternion(toLocal * volume.Rotation);
-            twin.AddShape(new TransformedShape(volume.CreateShape(), toLocal.Rotate(volume.Center - body.Position), turn));
+            var offset = toLocal.Rotate(volume.Center - body.Position);
+            twin.AddShape(new TransformedShape(volume.CreateShape(), offset, turn));
         }
         if (twin.Shapes.Count > 0)
             twin.SetMassInertia(body.Mass);

@@ -102,6 +102,27 @@ public sealed class HeroTests : IDisposable
         Assert.Equal(Animator.Hash("Running"), animator.CurrentStateHash);
     }
 
+    [Fact]
+    public void WaitingAtTheWardrobeOpensItAndANewSkinShowsAtOnceButIsCelebratedOnlyAfterItCloses()
+    {
+        game.With("scenes/Level1/Farm.yaml",
+            "- { template: Pads/Skins, at: [0, 0, -4.6], Openable: true, SaveContent: 2 }");
+        Start();
+        var ui = Service<UiService>.Get();
+        game.RunUntil(() => ui.CurrentScreenType == UiScreenType.SkinsOutfits, timeout: 2f);
+
+        Service<PlayerSettingsService>.Get().SettingsData.SelectedSkinId = ShopItemId.SkinPoppy;
+        Hero.Add<ChangeHeroSkinEvent>();
+        Hero.Add<ChangeHeroSkinEffectEvent>();
+        game.Run(1f);
+        Assert.Same(game.StaticData.HeroSkins[ShopItemId.SkinPoppy].SkinMeshPath, Skin);
+        Assert.True(Hero.Has<ChangeHeroSkinEffectEvent>());
+
+        ui.HideActiveScreen();
+        game.Run(3f);
+        Assert.Equal((false, UiScreenType.None), (Hero.Has<ChangeHeroSkinEffectEvent>(), ui.CurrentScreenType));
+    }
+
     private void Start()
     {
         game.Start();

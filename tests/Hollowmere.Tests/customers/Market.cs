@@ -1,9 +1,12 @@
 namespace Hollowmere.Tests;
 
-/// <summary>A bare level with a wool stall, a jeans stall and a promenade, whose customers the test serves by hand.</summary>
+/// <summary>
+/// A bare level with a wool stall, a jeans stall and a promenade, whose customers the test serves by hand.
+/// </summary>
 public sealed class Market : IDisposable
 {
-    public const string WoolOnly = "PresentedItems: [{ ItemType: Wool, Weight: 1, MinCount: 3, MaxCount: 3, BaseQueueLimit: 7 }]";
+    public const string WoolOnly =
+        "PresentedItems: [{ ItemType: Wool, Weight: 1, MinCount: 3, MaxCount: 3, BaseQueueLimit: 7 }]";
 
     /// <param name="zone">The members of the one zone, which covers the whole promenade.</param>
     public Market(string zone, int walkers = 8, int customersLimit = 9, string moreObjects = "", int cars = 0)
@@ -22,7 +25,8 @@ public sealed class Market : IDisposable
             """).With("data/Level1.yaml", $$"""
             Customers: { WalkingAroundCustomersLimit: {{walkers}} }
             CustomersCars:
-              { DrivingAroundCarsLimit: {{cars}}, RandomCarSpawnCooldownFrom: 3, RandomCarSpawnCooldownTo: 4, SpeedDownMinZ: 32, SpeedDownMaxZ: 38 }
+              { DrivingAroundCarsLimit: {{cars}}, RandomCarSpawnCooldownFrom: 3, RandomCarSpawnCooldownTo: 4,
+                SpeedDownMinZ: 32, SpeedDownMaxZ: 38 }
             Orders: [{ ZoneId: wool, MinX: -99, MaxX: 99, CustomersLimit: {{customersLimit}}, {{zone}} }]
             """).Started();
         Game.Save.IsCustomersLock = false;

@@ -3,7 +3,8 @@ namespace Hollowmere.Tests;
 public class OrderTests
 {
     private const string Scripted = Market.WoolOnly + """
-        , SequenceOrders: [{ OrderItem: { ItemType: Wool, Count: 1 }, IsBlocker: true }, { OrderItem: { ItemType: Wool, Count: 2 } }],
+        , SequenceOrders: [{ OrderItem: { ItemType: Wool, Count: 1 }, IsBlocker: true },
+            { OrderItem: { ItemType: Wool, Count: 2 } }],
           SpecialOrders: [{ SpecialOrderId: start_wool, OrderItem: { ItemType: Wool, Count: 9 } }]
         """;
 

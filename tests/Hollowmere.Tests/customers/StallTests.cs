@@ -7,8 +7,11 @@ public class StallTests
     [InlineData(new[] { 1, 0, 0 }, 1)]
     [InlineData(new[] { 0, 1, 0 }, 2)]
     [InlineData(new[] { 1, 1, 2 }, 2)]
-    public void ANewcomerJoinsBehindTheLastHeldSlot(int[] held, int expected) => Assert.Equal(
-        expected, StallQueue.GetFreeSlotIndexInQueue([.. held.Select(count => new CustomerSlot { CustomersCount = count })]));
+    public void ANewcomerJoinsBehindTheLastHeldSlot(int[] held, int expected)
+    {
+        var slots = Array.ConvertAll(held, count => new CustomerSlot { CustomersCount = count });
+        Assert.Equal(expected, StallQueue.GetFreeSlotIndexInQueue(slots));
+    }
 
     [Fact]
     public void AnOverfullQueueStandsStillAndOnlyItsFirstCustomerIsInReachOfTheShelf()
@@ -71,7 +74,8 @@ public class StallTests
         market.StartNewDay();
 
         Assert.Equal([0, 0, 0, 0, 0], market.WoolQueue);
-        Assert.Equal((0, 0, 1), (market.All<Customer>().Count, market.All<OrderHud>().Count, market.Game.Save.CompletedOrdersCount));
+        Assert.Equal((0, 0), (market.All<Customer>().Count, market.All<OrderHud>().Count));
+        Assert.Equal(1, market.Game.Save.CompletedOrdersCount);
     }
 
     private static void Stock(TestGame game, int count)

@@ -29,7 +29,8 @@ public class ContactEventTests
     public void AViewWithoutAnEntityIsRefused()
     {
         using var game = TestGame.Bare().Started();
-        var error = Assert.Throws<InvalidOperationException>(() => game.Find("Hero/Pocket").Add(new OnTriggerExitView()));
+        var pocket = game.Find("Hero/Pocket");
+        var error = Assert.Throws<InvalidOperationException>(() => pocket.Add(new OnTriggerExitView()));
         Assert.Equal("Collision event view must contains EcsEntityGameObject", error.Message);
     }
 

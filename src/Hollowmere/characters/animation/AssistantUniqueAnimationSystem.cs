@@ -19,7 +19,7 @@ public sealed class AssistantUniqueAnimationSystem(World world, StaticData stati
             if (assistant.CurrentTimeWithoutUniqueIdleAnimations < assistant.TimeBetweenUniqueIdleAnimations)
                 continue;
             assistant.CurrentTimeWithoutUniqueIdleAnimations = 0f;
-            entity.Set(new UniqueAnimation { AnimationHash = random.Pick(staticData.HumanAnimations.OrderAnimationsHashes) });
+            entity.Add<UniqueAnimation>().AnimationHash = random.Pick(staticData.HumanAnimations.OrderAnimationsHashes);
         }
     }
 }

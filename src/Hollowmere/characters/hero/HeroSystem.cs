@@ -12,7 +12,7 @@ public sealed class HeroSystem(World world, SaveData saveData) : IInitSystem, IR
         foreach (var hero in heroes)
         {
             var transform = hero.Get<Hero>().Transform;
-            hero.Get<ItemsContainer>().ItemsFilter = new ItemsFilter { Condition = ItemsFilterCondition.IncludeAllExcept };
+            hero.Get<ItemsContainer>().ItemsFilter = new() { Condition = ItemsFilterCondition.IncludeAllExcept };
             world.Raise(new ChangeCameraTargetRequest { TargetTransform = transform });
             if (saveData.HeroSpawnPosition == null)
             {

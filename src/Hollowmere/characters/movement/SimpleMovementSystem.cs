@@ -11,7 +11,8 @@ public sealed class SimpleMovementSystem(World world, GameTime time) : IRunSyste
             ref var movable = ref mover.Get<Movable>();
             ref var movement = ref mover.Get<SimpleMovement>();
             movable.ActualSpeed = movement.Rigidbody.Velocity.Length();
-            movement.Rigidbody.Steer(movement.Direction, movable.ResultSpeed, movable.ResultRotationSpeed * time.FixedDelta);
+            var turnShare = movable.ResultRotationSpeed * time.FixedDelta;
+            movement.Rigidbody.Steer(movement.Direction, movable.ResultSpeed, turnShare);
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class HeroSkinsSystem(
     private readonly Filter waitedAt = world.Filter<SkinsOutfitsPlace, InteractableByTimeComplete>();
 
     private ShopItemId SelectedSkinId => settings.SettingsData.SelectedSkinId;
+    private HeroSkinData SelectedSkin => staticData.HeroSkins[SelectedSkinId];
 
     public void Init()
     {
@@ -49,7 +50,7 @@ public sealed class HeroSkinsSystem(
     private void ChangeSkins(Filter wearers)
     {
         foreach (var hero in wearers)
-            hero.Get<SkinnedMeshRendererOwner>().SkinnedMeshRenderer.Mesh = staticData.HeroSkins[SelectedSkinId].SkinMeshPath;
+            hero.Get<SkinnedMeshRendererOwner>().SkinnedMeshRenderer.Mesh = SelectedSkin.SkinMeshPath;
     }
 
     private void Celebrate()

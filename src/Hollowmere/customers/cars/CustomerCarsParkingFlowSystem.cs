@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Parks passing cars on free places, lets their customers out, and sends them off when all are back.</summary>
+/// <summary>
+/// Parks passing cars on free places, lets their customers out, and sends them off when all are back.
+/// </summary>
 public sealed class CustomerCarsParkingFlowSystem(World world, GameTime time, GameRandom random) : IRunSystem
 {
     private static readonly int TopRoad = RoadId.Top.ToIdHash();
@@ -74,8 +76,9 @@ public sealed class CustomerCarsParkingFlowSystem(World world, GameTime time, Ga
     private void DropOff(Entity entity, ref CustomerCar car)
     {
         car.WaitingForCustomersCount = random.Range(car.CustomersCountFrom, car.CustomersCountTo + 1);
+        var position = car.Transform.Position;
         foreach (var offset in car.CustomersDropOffOffsets.AsSpan(0, car.WaitingForCustomersCount))
-            world.Raise(new CreateCustomerRequest { Position = car.Transform.Position + offset, LinkedCarEntity = entity });
+            world.Raise(new CreateCustomerRequest { Position = position + offset, LinkedCarEntity = entity });
         car.Animator.CrossFade(CustomerCar.StayAnimationHash, 0f);
         car.NavMeshAgent.IsEnabled = false;
         car.NavMeshObstacle.IsEnabled = true;

@@ -44,7 +44,8 @@ public sealed class PayParkingStationSystem(World world, StaticData staticData, 
         {
             ref var station = ref entity.Get<PayParkingStation>();
             var hero = heroes.First.Get<Hero>().Transform.Position;
-            if (!payouts.TryEmptyCashBox(ref station.CurrentCashIncome, entity.Get<Interactable>(), hero, station.CashTransform))
+            ref var zone = ref entity.Get<Interactable>();
+            if (!payouts.TryEmptyCashBox(ref station.CurrentCashIncome, zone, hero, station.CashTransform))
                 continue;
             ShowCash(station);
             return;

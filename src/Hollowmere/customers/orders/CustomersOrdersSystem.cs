@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Decides who orders what: in each zone the story's orders first, then its sequence, then by chance.</summary>
+/// <summary>
+/// Decides who orders what: in each zone the story's orders first, then its sequence, then by chance.
+/// </summary>
 public sealed class CustomersOrdersSystem(
     World world,
     LevelData levelData,
@@ -85,7 +87,8 @@ public sealed class CustomersOrdersSystem(
         }
     }
 
-    private int WeightOf(in LevelZoneItemData item) => allowedItemTypesOnStalls.Contains(item.ItemType) ? item.Weight : 0;
+    private int WeightOf(in LevelZoneItemData item) =>
+        allowedItemTypesOnStalls.Contains(item.ItemType) ? item.Weight : 0;
 
     private void StartPassengersOrders()
     {

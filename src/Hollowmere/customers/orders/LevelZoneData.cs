@@ -29,7 +29,7 @@ public sealed class LevelZoneData : Asset, IContentLoaded
     public void OnLoaded(ContentNode node, ContentBinder binder)
     {
         ZoneIdHash = (ZoneId ?? "").ToIdHash();
-        if (!SpecialOrders.All(order => specialOrdersById.TryAdd((order.SpecialOrderId ?? "").ToIdHash(), order.OrderItem)))
+        if (!SpecialOrders.All(order => specialOrdersById.TryAdd(order.IdHash, order.OrderItem)))
             binder.Error(node, "two special orders have the same id");
         if (!PresentedItems.All(item => presentedItemsByType.TryAdd(item.ItemType, item)))
             binder.Error(node, "an item type is presented twice");
@@ -51,6 +51,8 @@ public struct SpecialOrderData
 {
     public required string SpecialOrderId;
     public required ShortOrderItemData OrderItem;
+
+    public readonly int IdHash => (SpecialOrderId ?? "").ToIdHash();
 }
 
 public struct SequenceOrderData

@@ -6,7 +6,9 @@ public sealed class ScriptedOrders(World world, SaveData saveData, RuntimeData r
     private readonly Filter specialCustomers = world.Filter<SpecialOrder>();
     private readonly Filter abandoned = world.Filter<AbandonedSequenceOrder>();
 
-    /// <summary>Finds a customer for each running special order of a zone, and keeps other orders off its good.</summary>
+    /// <summary>
+    /// Finds a customer for each running special order of a zone, and keeps other orders off its good.
+    /// </summary>
     public void StartSpecialOrderIfPossible(LevelZoneData zone, OrderDesk desk, HashSet<ItemType> allowed)
     {
         foreach (var id in saveData.CurrentSpecialOrdersIds)
@@ -19,7 +21,9 @@ public sealed class ScriptedOrders(World world, SaveData saveData, RuntimeData r
         }
     }
 
-    /// <summary>Says whether the sequence has used the zone's turn, by starting an order or by waiting for one.</summary>
+    /// <summary>
+    /// Says whether the sequence has used the zone's turn, by starting an order or by waiting for one.
+    /// </summary>
     public bool StartSequenceOrderIfPossible(LevelZoneData zone, OrderDesk desk)
     {
         foreach (var entity in abandoned)

@@ -105,7 +105,8 @@ public sealed class CustomersFlowSystem(
             customer.HeadForExit(exits, random);
         customer.NavMeshAgent.AvoidancePriority = customer.OrderFinishedQueuePriority;
         customer.TradingState = CustomerTradingState.GettingOut;
-        world.Raise(new OrderCompletedEvent { CustomerEntity = entity, ZoneIdHash = stall.Get<ItemsZoneLink>().ZoneIdHash });
+        var zoneId = stall.Get<ItemsZoneLink>().ZoneIdHash;
+        world.Raise(new OrderCompletedEvent { CustomerEntity = entity, ZoneIdHash = zoneId });
     }
 
     private static bool IsItemsCollected(in ItemsContainer goods) =>

@@ -48,7 +48,10 @@ public class NavigationTests
     [Fact]
     public void AnAgentWalksOutOfSceneryThatAppearsOnIt()
     {
-        using var stage = TestStage.With(Area + "- { NavMeshAgent: {} }\n- { at: [0, 0, 0.5], BoxCollider: { Size: 4 } }");
+        using var stage = TestStage.With(Area + """
+            - { NavMeshAgent: {} }
+            - { at: [0, 0, 0.5], BoxCollider: { Size: 4 } }
+            """);
         var agent = stage.Find<NavMeshAgent>();
         agent.Destination = new Vector3(0f, 0f, 8f);
         stage.Run(6f);
@@ -74,8 +77,8 @@ public class NavigationTests
     public void PassersByGoAroundAStandingQueueAndEachOther()
     {
         using var stage = TestStage.With(Area + """
-            - { name: Queuer, row: { Count: 4, Step: [0, 0, 1.1] }, NavMeshAgent: {} }
-            - { name: Passer, places: [[-8, 0], [-9.5, 1.6], [8, 0], [10, 2.2]], NavMeshAgent: { AvoidancePriority: 0 } }
+            - { row: { Count: 4, Step: [0, 0, 1.1] }, NavMeshAgent: {} }
+            - { places: [[-8, 0], [-9.5, 1.6], [8, 0], [10, 2.2]], NavMeshAgent: { AvoidancePriority: 0 } }
             """);
         var agents = stage.Root.GetAllInChildren<NavMeshAgent>();
         foreach (var agent in agents)

@@ -64,7 +64,8 @@ public class PhysicsTests
     [Fact]
     public void SceneryThatGrowsAfterItAppearsBlocksAtItsFullSize()
     {
-        using var stage = TestStage.With(Walker + "- { name: Shed, at: [0, 0, 5], scale: 0, BoxCollider: { Size: 4 } }");
+        using var stage = TestStage.With(
+            Walker + "- { name: Shed, at: [0, 0, 5], scale: 0, BoxCollider: { Size: 4 } }");
         stage.Named("Shed").LocalScale = Vector3.One;
         var body = Drive(stage, Geometry.Forward * 6f);
         stage.Run(2f);
@@ -123,7 +124,10 @@ public class PhysicsTests
         static Vector3[] Fling()
         {
             using var stage = TestStage.With("""
-                - { at: [0, 2, 0], row: { Count: 10, Step: [0, 0, 0.5] }, Rigidbody: {}, SphereCollider: { Radius: 0.2 } }
+                - at: [0, 2, 0]
+                  row: { Count: 10, Step: [0, 0, 0.5] }
+                  Rigidbody: {}
+                  SphereCollider: { Radius: 0.2 }
                 - { at: [2.5, 2, 0], BoxCollider: { Size: [1, 4, 30] } }
                 """);
             var bodies = stage.Root.GetAllInChildren<Rigidbody>();
@@ -194,6 +198,7 @@ public class PhysicsTests
     {
         public List<string> Lines { get; } = [];
 
-        protected override void OnContact(Contact contact, Collider other) => Lines.Add($"{contact} {other.Object.Name}");
+        protected override void OnContact(Contact contact, Collider other) =>
+            Lines.Add($"{contact} {other.Object.Name}");
     }
 }
