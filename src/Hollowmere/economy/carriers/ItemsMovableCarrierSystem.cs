@@ -77,10 +77,10 @@ public sealed class ItemsMovableCarrierSystem(
     private bool Reaches(in ItemsMovableCarrier carrier, ItemType type, Vector3 position)
     {
         var data = carrier.MovableCarrierData;
-        var distance = Vector3.Distance(carrier.Transform.Position, position);
-        return distance <= MathF.Max(data.MinDistanceToStoredItemOnGround, data.MinDistanceToItemOnGround)
-            && carrier.PickUpItemsFilter.Allows(type)
-            && distance <= (staticData.Items.IsStored(type) ? data.MinDistanceToStoredItemOnGround : data.MinDistanceToItemOnGround);
+        var isStored = staticData.Items.IsStored(type);
+        var reach = isStored ? data.MinDistanceToStoredItemOnGround : data.MinDistanceToItemOnGround;
+        return Vector3.Distance(carrier.Transform.Position, position) <= reach
+            && carrier.PickUpItemsFilter.Allows(type);
     }
 
     /// <summary>Returns whether the carrier stands in any zone that it may take from or put into.</summary>

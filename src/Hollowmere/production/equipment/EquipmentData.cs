@@ -48,10 +48,12 @@ public sealed class EquipmentData : Asset
 
     public bool Contains(EquipmentItemType type) => itemsByType.ContainsKey(type);
 
-    public void PlayApplySound(World world, Entity tool)
+    /// <summary>A driver mows with his tool put away, so then the sound comes from him.</summary>
+    public void PlayApplySound(World world, Entity entity)
     {
-        var sound = Sounds[tool.Get<EquipmentItem>().EquipmentItemType].ApplySoundId;
+        ref var tool = ref entity.Get<EquipmentItem>();
+        var sound = Sounds[tool.EquipmentItemType].ApplySoundId;
         if (sound != EquipmentItemSoundData.NoSound)
-            world.PlaySound(tool, sound);
+            world.PlaySound(tool.IsUsing ? entity : tool.LinkedEquipmentEntity, sound);
     }
 }
