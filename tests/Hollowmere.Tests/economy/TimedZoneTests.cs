@@ -14,15 +14,17 @@ public class TimedZoneTests
         int Stay(Entity visitor, float seconds)
         {
             var completions = 0;
-            for (var end = game.Seconds + seconds; game.Seconds < end; completions += game.CountOf<InteractableByTimeComplete>())
+            for (var end = game.Seconds + seconds; game.Seconds < end;)
             {
                 zone.Get<Interactable>().CurrentIncomingEntity = visitor;
                 game.Step();
+                completions += game.CountOf<InteractableByTimeComplete>();
             }
             return completions;
         }
 
-        Assert.Equal(0, Stay(game.Farmer(), holdTime * 0.7f) + Stay(Entity.Null, 0.1f) + Stay(game.Farmer(), holdTime * 0.7f));
+        Assert.Equal(
+            0, Stay(game.Farmer(), holdTime * 0.7f) + Stay(Entity.Null, 0.1f) + Stay(game.Farmer(), holdTime * 0.7f));
         Assert.Equal(1, Stay(game.Farmer(), holdTime * 3f));
     }
 }

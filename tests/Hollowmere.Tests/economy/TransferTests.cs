@@ -7,8 +7,10 @@ public sealed class TransferTests : IDisposable
     private readonly TestGame game = TestGame.Bare("""
         - { name: Stall, template: Stalls/Stall, at: [10, 0, 0] }
         - { name: Can, template: Yard/TrashCan, at: [-10, 0, 0] }
-        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true, Sellable: { Price: { DollarCurrency: 3000 } } }
-        - { name: Other, template: Characters/Customer, at: [20, 0, 20], Customer: remove, ItemsContainer: { ItemsFilter: { Condition: IncludeAllExcept } }, ItemsStorage: { ItemsLimit: 5 } }
+        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true,
+            Sellable: { Price: { DollarCurrency: 3000 } } }
+        - { name: Other, template: Characters/Customer, at: [20, 0, 20], Customer: remove,
+            ItemsContainer: { ItemsFilter: { Condition: IncludeAllExcept } }, ItemsStorage: { ItemsLimit: 5 } }
         """).Started();
 
     private Entity Hero => game.Farmer();
@@ -31,7 +33,8 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(0, shelf.CountOf(ItemType.Wool));
         game.Run(1f);
 
-        Assert.Equal((3, 0, 0), (shelf.CountOf(ItemType.Wool), shelf.CountOf(ItemType.Wood), Hero.CountOf(ItemType.Wool)));
+        Assert.Equal(
+            (3, 0, 0), (shelf.CountOf(ItemType.Wool), shelf.CountOf(ItemType.Wood), Hero.CountOf(ItemType.Wool)));
         Assert.Equal([0f, 0.3f], Hero.Get<ItemsStorage>().LinkedEntities.Select(item => item.Object().LocalPosition.Y));
     }
 

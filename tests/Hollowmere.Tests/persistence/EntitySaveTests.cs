@@ -8,7 +8,8 @@ public sealed class EntitySaveTests : IDisposable
 
     private readonly TestGame game = TestGame.Bare("""
         - { name: Stall, template: Stalls/Stall, at: [10, 0, 0], Openable: false, SaveContent: 2, Shelf/SaveContent: 3 }
-        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true, SaveContent: 4, Sellable: { Price: { DollarCurrency: 30 } }, BuyOpenable: [Stall] }
+        - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true, SaveContent: 4,
+            Sellable: { Price: { DollarCurrency: 30 } }, BuyOpenable: [Stall] }
         - { name: Closed, Openable: false, SaveContent: 5, children: [{ name: Child, Openable: true, SaveContent: 6 }] }
         - { template: Gathering/Tree, at: [-10, 0, 0], SaveContent: 7 }
         - { template: Gathering/SheepCamp, at: [-20, 0, 0], SaveContent: 8 }
@@ -43,7 +44,8 @@ public sealed class EntitySaveTests : IDisposable
         game.StandAt(0f, 2f);
         game.Run(2f);
 
-        Assert.Equal(1000 + game.Stage.Find<LevelDataProvider>().LevelData.StartCurrencyValue, game.Farmer().CountOf(Money));
+        Assert.Equal(
+            1000 + game.Stage.Find<LevelDataProvider>().LevelData.StartCurrencyValue, game.Farmer().CountOf(Money));
     }
 
     [Fact]
@@ -55,7 +57,8 @@ public sealed class EntitySaveTests : IDisposable
 
         game.Start();
 
-        Assert.Equal((true, false, true), (game.Find("Stall").IsActive, game.Find("Pad").IsActive, game.Find("Child").IsActive));
+        Assert.Equal(
+            (true, false, true), (game.Find("Stall").IsActive, game.Find("Pad").IsActive, game.Find("Child").IsActive));
     }
 
     [Theory]
@@ -83,10 +86,12 @@ public sealed class EntitySaveTests : IDisposable
             {
               "Containers": [
                 { "Id": 1, "Items": [{ "ItemType": 20, "Value": 1 }], "StoredItems": [20] },
-                { "Id": 1, "Items": [{ "ItemType": 1, "Value": 75 }, { "ItemType": 999, "Value": 2 }, { "ItemType": 20, "Value": 5 },
-                                     { "ItemType": 100, "Value": 3 }, { "ItemType": 21, "Value": -4 }], "StoredItems": [20, 999, 1, 20] },
+                { "Id": 1, "StoredItems": [20, 999, 1, 20], "Items": [
+                  { "ItemType": 1, "Value": 75 }, { "ItemType": 999, "Value": 2 }, { "ItemType": 20, "Value": 5 },
+                  { "ItemType": 100, "Value": 3 }, { "ItemType": 21, "Value": -4 }] },
                 { "Id": 3, "Items": [{ "ItemType": 21, "Value": 1 }], "StoredItems": [21] }],
-              "ItemsGroups": [{ "ItemPrefabId": 12345, "ItemsCount": 3 }, { "ItemPrefabId": 10, "ItemsCount": 2147483647, "ColumnHeight": 0 }],
+              "ItemsGroups": [{ "ItemPrefabId": 12345, "ItemsCount": 3 },
+                  { "ItemPrefabId": 10, "ItemsCount": 2147483647, "ColumnHeight": 0 }],
               "Sellables": [{ "Id": 4, "State": 9 }],
               "Workbenches": [{ "Id": 9, "State": 2, "CraftItemType": 3 }],
               "SheepCamps": [{ "Id": 8, "SheepsCount": 100000 }],
@@ -103,7 +108,8 @@ public sealed class EntitySaveTests : IDisposable
         game.Run(1f);
 
         var hero = game.Farmer();
-        Assert.Equal((75, 2, 0, 0), (hero.CountOf(Money), hero.CountOf(ItemType.Wool), hero.CountOf(ItemType.Wood), hero.CountOf(ItemType.Milk)));
+        Assert.Equal((75, 2), (hero.CountOf(Money), hero.CountOf(ItemType.Wool)));
+        Assert.Equal((0, 0), (hero.CountOf(ItemType.Wood), hero.CountOf(ItemType.Milk)));
         Assert.Equal([EquipmentItemType.Axe], hero.Get<Equipment>().EquippedItems.Keys);
         Assert.Empty(game.EntityOf("Shelf").Get<ItemsStorage>().LinkedEntities);
         Assert.Contains("Corrupted container. Save Content Id: 1", game.Errors);

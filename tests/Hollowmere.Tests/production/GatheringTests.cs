@@ -13,7 +13,8 @@ public class GatheringTests
         var woolly = game.World.Filter<Sheep, Wool>();
 
         game.StandAt(9f, 0f);
-        game.SteerUntil(() => woolly.IsEmpty ? new Vector3(20f, 0f, 0f) : woolly.First.Object().Position, () => hero.IsFull());
+        game.SteerUntil(
+            () => woolly.IsEmpty ? new Vector3(20f, 0f, 0f) : woolly.First.Object().Position, () => hero.IsFull());
         game.Run(1f);
 
         Assert.Equal(6, hero.CountOf(ItemType.Wool));
@@ -45,7 +46,8 @@ public class GatheringTests
     public void TheSheepPadClosesWithTheLastSheep_AndTheFlockIsSaved()
     {
         using var game = TestGame.Bare(Camp + """
-            - { name: Pad, template: Pads/Sheep, at: [12, 0, -5], Openable: true, SaveContent: 8, BuySheep: { Camp: Camp } }
+            - { name: Pad, template: Pads/Sheep, at: [12, 0, -5], Openable: true, SaveContent: 8,
+                BuySheep: { Camp: Camp } }
             """).Started();
         var most = game.Stage.Find<LevelDataProvider>().LevelData.MaxSheepsCount;
         game.Farmer().Get<ItemsContainer>().Add(ItemType.DollarCurrency, 100_000);
@@ -106,7 +108,7 @@ public class GatheringTests
         game.Run(0.6f);
 
         Assert.InRange(game.Farmer().CountOf(ItemType.Wheat), 4, 6);
-        Assert.Equal([true, true, true, false, false, false, false, false, false], field.Cells.Select(cell => cell.FullnessFactor < 0.6f));
+        Assert.Equal(field.Cells[..3], field.Cells.Where(cell => cell.FullnessFactor < 0.6f));
         game.Run(1f / field.RecoverySpeed);
         Assert.Equal(WheatField.MaxAverageRecovery, field.AverageRecovery);
         Assert.Empty(game.Warnings);
@@ -116,7 +118,8 @@ public class GatheringTests
     public void CobsPopInTheFlame_AndPopcornThatIsLeftLyingDisappears()
     {
         using var game = TestGame.Bare("- { name: Plant, template: Gathering/CornPlant, at: [20, 0, 0] }").Started();
-        var (popcorn, cobs) = (game.World.Filter<ItemOnGroundLifetime>(), game.EntityOf("Plant").Get<Corn>().LinkedCornBobs);
+        var (popcorn, cobs) =
+            (game.World.Filter<ItemOnGroundLifetime>(), game.EntityOf("Plant").Get<Corn>().LinkedCornBobs);
         game.GrantTool(EquipmentItemType.FlameThrower);
 
         game.StandAt(20f, -2f);
@@ -125,7 +128,8 @@ public class GatheringTests
         game.Run(1f);
         Assert.False(popcorn.IsEmpty);
 
-        game.RunUntil(() => popcorn.IsEmpty && cobs.All(cob => cob.Get<CornBob>() is { State: CornBobState.Idle, CurrentTimeToBlowUp: 0f }));
+        game.RunUntil(() => popcorn.IsEmpty
+            && cobs.All(cob => cob.Get<CornBob>() is { State: CornBobState.Idle, CurrentTimeToBlowUp: 0f }));
     }
 
     [Theory]
@@ -140,7 +144,8 @@ public class GatheringTests
         game.SteerUntil(() => home, () => machine.Has<ControllingByDriver>());
         game.SteerUntil(() => new Vector3(40f, 0f, 0f), () => hero.Object().Position.X > 30f);
         game.Run(1f);
-        Assert.Equal(Animator.Hash(name == "Tractor" ? "Driving" : "PushingIdle"), hero.Get<Human>().Animator.CurrentStateHash);
+        Assert.Equal(
+            Animator.Hash(name == "Tractor" ? "Driving" : "PushingIdle"), hero.Get<Human>().Animator.CurrentStateHash);
 
         game.SteerUntil(() => game.Find("Dismount").Position, () => !machine.Has<ControllingByDriver>());
         game.Run(1f);

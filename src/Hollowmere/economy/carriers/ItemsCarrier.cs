@@ -45,5 +45,6 @@ public sealed class ItemsStaticCarrierProvider : EcsComponentProvider<ItemsStati
     public required EcsEntityGameObject OutputContainer { get; init; }
 
     public override void Prepare(EcsEntityGameObject owner) =>
-        (Component.InputContainerEntity, Component.OutputContainerEntity) = (InputContainer.Entity, OutputContainer.Entity);
+        (Component.InputContainerEntity, Component.OutputContainerEntity) =
+            (InputContainer.Entity, OutputContainer.Entity);
 }

@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Asks for the transfers of everyone on foot: loose items within reach, and the zones they stand in.</summary>
+/// <summary>
+/// Asks for the transfers of everyone on foot: loose items within reach, and the zones they stand in.
+/// </summary>
 public sealed class ItemsMovableCarrierSystem(
     World world, StaticData staticData, RuntimeData runtimeData, EcsEntityGameObjectFactory factory, GameTime time,
     Tweens tweens) : IRunSystem
@@ -10,7 +12,8 @@ public sealed class ItemsMovableCarrierSystem(
     private readonly Filter carriers = world.Filter<ItemsCarrier, ItemsMovableCarrier, ItemsContainer>();
     private readonly Filter zones = world.Filter<ItemsContainer, Interactable>();
     private readonly Filter piles = world.Filter<ItemsGroup>();
-    private readonly Filter looseItems = world.Filter<Item, ItemOnGround>().Without<TemporaryBlocked>().Without<ItemInGroup>();
+    private readonly Filter looseItems =
+        world.Filter<Item, ItemOnGround>().Without<TemporaryBlocked>().Without<ItemInGroup>();
 
     public void Run()
     {

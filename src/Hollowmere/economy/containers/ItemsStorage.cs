@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>The grid in which a container's physical items are stacked. It fills along x, then z, then upwards.</summary>
+/// <summary>
+/// The grid in which a container's physical items are stacked. It fills along x, then z, then upwards.
+/// </summary>
 public struct ItemsStorage
 {
     /// <summary>The parent of the items; slot positions are local to it.</summary>
@@ -86,7 +88,9 @@ public struct ItemShiftingInStorage
     public Vector3 TargetPosition;
 }
 
-/// <summary>Asks for one new object of each listed type in an empty storage. The counts are the asker's business.</summary>
+/// <summary>
+/// Asks for one new object of each listed type in an empty storage. The counts are the asker's business.
+/// </summary>
 public struct FillStorageRequest
 {
     public Entity TargetStorageEntity;

@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>The hero stands at a price or a recipe with none of what it still needs; this is the first such type.</summary>
+/// <summary>
+/// The hero stands at a price or a recipe with none of what it still needs; this is the first such type.
+/// </summary>
 public struct NotEnoughItemsEvent
 {
     public ItemType ItemType;

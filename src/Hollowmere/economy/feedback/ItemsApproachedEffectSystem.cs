@@ -1,6 +1,7 @@
 namespace Hollowmere;
 
-public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObjectFactory factory, GameTime time) : IRunSystem
+public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObjectFactory factory, GameTime time)
+    : IRunSystem
 {
     private const float Lift = 0.05f;
     private const float SpentCooldown = 0.001f;
@@ -27,7 +28,8 @@ public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObject
     {
         if (effect.CurrentEffectCooldown >= SpentCooldown)
             return;
-        factory.Produce(effect.EffectId, effect.Transform.Position + Geometry.Up * Lift, Quaternion.Identity, effect.EffectScale);
+        factory.Produce(
+            effect.EffectId, effect.Transform.Position + Geometry.Up * Lift, Quaternion.Identity, effect.EffectScale);
         effect.CurrentEffectCooldown = effect.EffectCooldown;
     }
 }

@@ -19,7 +19,8 @@ public sealed class NotEnoughItemsSystem(World world) : IRunSystem
             var visitor = zone.Get<Interactable>().CurrentIncomingEntity;
             if (!visitor.Has<Hero>())
                 continue;
-            var lacking = FirstLackingType(zone.Get<ItemsContainer>(), visitor.Get<ItemsContainer>().ApprovedItemsWallet);
+            var lacking =
+                FirstLackingType(zone.Get<ItemsContainer>(), visitor.Get<ItemsContainer>().ApprovedItemsWallet);
             if (lacking != ItemType.None)
                 world.Raise(new NotEnoughItemsEvent { ItemType = lacking });
         }

@@ -19,7 +19,8 @@ public sealed class ItemFlights(Tweens tweens, GameRandom random)
         ItemMovementType.LowParabolaWithRotation => Somersault(item, flight),
         ItemMovementType.SimpleWithScaleUp =>
             Settle(Rise(item, SlowLeg).Join(Motion.Scale(item, 1f, SlowLeg)), item, flight, SlowLeg),
-        ItemMovementType.SimpleWithScaleDown => Settle(Rise(item, Leg), item, flight, Leg).Join(Motion.Scale(item, 0f, Leg)),
+        ItemMovementType.SimpleWithScaleDown =>
+            Settle(Rise(item, Leg), item, flight, Leg).Join(Motion.Scale(item, 0f, Leg)),
         ItemMovementType.SimpleWithScaleDownAndDelay =>
             Settle(Rise(item, Leg), item, flight, Leg).Join(Motion.Scale(item, 0.35f, 0.15f), delay: 0.1f),
         ItemMovementType.ScaleUp => GrowInPlace(item, flight),

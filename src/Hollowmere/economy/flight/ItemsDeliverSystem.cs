@@ -42,7 +42,8 @@ public sealed class ItemsDeliverSystem(
             throw new InvalidOperationException("Fill not allowed if storage is not empty");
 
         var isHidden = request.TargetStorageEntity.Get<ItemsContainer>().IncomingItemMovementType
-            is ItemMovementType.SimpleWithScaleDown or ItemMovementType.SimpleWithScaleDownAndDelay or ItemMovementType.ScaleDown;
+            is ItemMovementType.SimpleWithScaleDown or ItemMovementType.SimpleWithScaleDownAndDelay
+            or ItemMovementType.ScaleDown;
         foreach (var type in request.ItemsTypes)
         {
             var item = factory.Produce(items[type].PrefabId, Vector3.Zero);
@@ -56,7 +57,8 @@ public sealed class ItemsDeliverSystem(
 
     private void Deliver(in DeliverItemRequest request)
     {
-        var (source, target, item) = (request.SourceContainerEntity, request.TargetContainerEntity, request.SourceItemEntity);
+        var (source, target, item) =
+            (request.SourceContainerEntity, request.TargetContainerEntity, request.SourceItemEntity);
         ref var container = ref target.Get<ItemsContainer>();
         var flight = new ItemInMovement
         {

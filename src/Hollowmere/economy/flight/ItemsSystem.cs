@@ -20,7 +20,8 @@ public sealed class ItemsSystem(World world, StaticData staticData, Tweens tween
         foreach (var item in hovering)
         {
             ref var ground = ref item.Get<ItemOnGround>();
-            staticData.Items.OnGround.Hover(item.Get<Item>().Transform, ref ground.MoveDirection, ref ground.CurrentAngle, time.Delta);
+            staticData.Items.OnGround.Hover(
+                item.Get<Item>().Transform, ref ground.MoveDirection, ref ground.CurrentAngle, time.Delta);
         }
         foreach (var item in flying)
             Fly(item);

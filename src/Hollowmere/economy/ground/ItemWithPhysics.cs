@@ -19,7 +19,8 @@ public sealed class ItemWithPhysicsProvider : EcsComponentProvider<ItemWithPhysi
     private bool colliderEnabledByDefault;
 
     public override void Prepare(EcsEntityGameObject owner) =>
-        (useGravityByDefault, colliderEnabledByDefault) = (Component.Rigidbody.UseGravity, Component.Collider.IsEnabled);
+        (useGravityByDefault, colliderEnabledByDefault) =
+            (Component.Rigidbody.UseGravity, Component.Collider.IsEnabled);
 
     public override void AddComponentToEntity(EcsEntityGameObject owner)
     {

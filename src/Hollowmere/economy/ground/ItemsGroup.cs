@@ -12,7 +12,9 @@ public struct CreateItemsGroupRequest
     public float BlockedTime;
 }
 
-/// <summary>A pile, which is picked up as a whole. It remembers how it was asked for, so that a save can rebuild it.</summary>
+/// <summary>
+/// A pile, which is picked up as a whole. It remembers how it was asked for, so that a save can rebuild it.
+/// </summary>
 public struct ItemsGroup
 {
     public int ItemPrefabId;

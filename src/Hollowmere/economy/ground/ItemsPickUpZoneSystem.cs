@@ -29,7 +29,8 @@ public sealed class ItemsPickUpZoneSystem(World world, RuntimeData runtimeData) 
             foreach (var entity in carriers)
             {
                 ref var carrier = ref entity.Get<ItemsMovableCarrier>();
-                if (zone.Contains(carrier.Transform.Position) && carrier.PickUpItemsFilter.Allows(item.Get<Item>().ItemType))
+                if (zone.Contains(carrier.Transform.Position)
+                    && carrier.PickUpItemsFilter.Allows(item.Get<Item>().ItemType))
                     world.Raise(TransferItemRequest.PickedUp(item, entity));
             }
         }

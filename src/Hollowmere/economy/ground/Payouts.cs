@@ -25,7 +25,9 @@ public sealed class Payouts(World world, StaticData staticData, RuntimeData runt
         return amount;
     }
 
-    /// <summary>Empties a machine's cash box if it holds anything and the hero is near, standing still or not.</summary>
+    /// <summary>
+    /// Empties a machine's cash box if it holds anything and the hero is near, standing still or not.
+    /// </summary>
     public bool TryEmptyCashBox(ref int cash, in Interactable zone, Vector3 heroPosition, SceneObject pileSpot)
     {
         if (cash <= 0 || !zone.IsEnabled || Vector3.Distance(zone.Position, heroPosition) > zone.InteractionRadius)

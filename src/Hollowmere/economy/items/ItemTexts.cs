@@ -21,7 +21,8 @@ public static class ItemTexts
         label.Show($"<sprite index=[{item.SpriteIndex}]> {count}/{limit}");
 
     /// <summary>A line for each type of a container's fill target, with the count that has yet to arrive.</summary>
-    public static void ShowMissing(this Label label, in ItemsContainer container, ItemsData items, bool keepsZeros = false)
+    public static void ShowMissing(
+        this Label label, in ItemsContainer container, ItemsData items, bool keepsZeros = false)
     {
         var text = new DefaultInterpolatedStringHandler(0, 0);
         foreach (var type in container.ItemsFillTarget.GetItemsTypes())

@@ -122,8 +122,10 @@ public sealed class ItemsTransferSystem(
 
         PlayFeedback(source, target, type);
         if (!source.IsNull)
-            world.Raise(new ItemsContainerChangedEvent { ContainerEntity = source, ItemType = type, DeltaItemCount = -count });
-        world.Raise(new ItemsContainerChangedEvent { ContainerEntity = target, ItemType = type, DeltaItemCount = count });
+            world.Raise(
+                new ItemsContainerChangedEvent { ContainerEntity = source, ItemType = type, DeltaItemCount = -count });
+        world.Raise(
+            new ItemsContainerChangedEvent { ContainerEntity = target, ItemType = type, DeltaItemCount = count });
         world.Raise(new DeliverItemRequest
         {
             SourceContainerEntity = source,

@@ -1,12 +1,15 @@
 namespace Hollowmere;
 
 /// <summary>What came of trying to move one type of item.</summary>
-public readonly record struct TransferItemResult(ItemType ItemType, bool HasAvailableSourceItems, int ReceivedItemsCount);
+public readonly record struct TransferItemResult(
+    ItemType ItemType, bool HasAvailableSourceItems, int ReceivedItemsCount);
 
 /// <summary>Decides whether a move is allowed and how many units go, and takes the first step in the wallets.</summary>
 public sealed class TransferRules(ItemsData items, EconomicsData economics)
 {
-    /// <summary>The party on foot, whose standing time sets the pace; the null entity between two fixed holders.</summary>
+    /// <summary>
+    /// The party on foot, whose standing time sets the pace; the null entity between two fixed holders.
+    /// </summary>
     public static Entity WalkingCarrierOf(in TransferItemRequest request) =>
         request.SourceContainerEntity.Has<ItemsMovableCarrier>() ? request.SourceContainerEntity
         : request.TargetContainerEntity.Has<ItemsMovableCarrier>() ? request.TargetContainerEntity
@@ -25,11 +28,13 @@ public sealed class TransferRules(ItemsData items, EconomicsData economics)
     public TransferItemResult TryMoveFromContainer(in TransferItemRequest request, ItemType type)
     {
         ref var source = ref request.SourceContainerEntity.Get<ItemsContainer>();
-        if (!source.CarriersWhichCanGet.Contains(request.CarrierType) || !IsAccepted(request, type) || !IsDue(request, type))
+        if (!source.CarriersWhichCanGet.Contains(request.CarrierType) || !IsAccepted(request, type)
+            || !IsDue(request, type))
             return default;
 
         var available = source.ApprovedItemsWallet[type];
-        var count = Receive(request, type, Math.Min(CountPerStep(request, type) * MultiplierOf(request, type), available));
+        var count =
+            Receive(request, type, Math.Min(CountPerStep(request, type) * MultiplierOf(request, type), available));
         source.Take(type, count);
         if (source.Stores(type, items))
         {

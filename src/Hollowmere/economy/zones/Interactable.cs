@@ -70,5 +70,6 @@ public struct InteractableAnimation
 
 public sealed class InteractableAnimationProvider : EcsComponentProvider<InteractableAnimation>
 {
-    public override void Prepare(EcsEntityGameObject owner) => Component.DefaultScale = Component.ScaleTransform.LocalScale;
+    public override void Prepare(EcsEntityGameObject owner) =>
+        Component.DefaultScale = Component.ScaleTransform.LocalScale;
 }

@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>The zones' bookkeeping: which work, who was in them a frame ago, the hold timer and the price highlight.</summary>
+/// <summary>
+/// The zones' bookkeeping: which work, who was in them a frame ago, the hold timer and the price highlight.
+/// </summary>
 public sealed class InteractableSystem(
     World world, StaticData staticData, RuntimeData runtimeData, WorldSpaceUiService worldUi, GameTime time)
     : IInitSystem, IRunSystem
@@ -12,7 +14,8 @@ public sealed class InteractableSystem(
     private InteractionIndicatorUiElement ring = null!;
 
     public void Init() =>
-        ring = worldUi.CreateElement(ui.InteractionIndicatorGameObject, Vector3.Zero).Get<InteractionIndicatorUiElement>();
+        ring = worldUi.CreateElement(ui.InteractionIndicatorGameObject, Vector3.Zero)
+            .Get<InteractionIndicatorUiElement>();
 
     public void Run()
     {
@@ -65,7 +68,7 @@ public sealed class InteractableSystem(
         {
             ring.Object.Position = zone.Position + ui.InteractionIndicatorOffsetPosition;
             ring.Show();
-            timer = new InteractableByTime { IsStartInteraction = true, CurrentInteractableTime = ui.InteractionIndicatorTime };
+            (timer.IsStartInteraction, timer.CurrentInteractableTime) = (true, ui.InteractionIndicatorTime);
         }
 
         // A timer that has run out stays so until the visitor leaves.

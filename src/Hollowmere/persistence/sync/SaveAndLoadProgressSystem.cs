@@ -1,12 +1,15 @@
 namespace Hollowmere;
 
-/// <summary>Puts the saved records on their entities when the level starts, and gathers them again for every save.</summary>
+/// <summary>
+/// Puts the saved records on their entities when the level starts, and gathers them again for every save.
+/// </summary>
 public sealed class SaveAndLoadProgressSystem(
     World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
     SaveDataService saveFile, TimeProvider clock, Log log) : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly Filter requests = world.Filter<SaveProgressRequest>();
-    private readonly ISavedList[] lists = new SavedLists(world, staticData, level, saveData, new SaveRepairs(log)).All();
+    private readonly ISavedList[] lists =
+        new SavedLists(world, staticData, level, saveData, new SaveRepairs(log)).All();
 
     public void Init()
     {

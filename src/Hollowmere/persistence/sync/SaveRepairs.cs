@@ -1,9 +1,13 @@
 namespace Hollowmere;
 
-/// <summary>Drops or clamps the values of a save that are well-formed but impossible, with a log line for each.</summary>
+/// <summary>
+/// Drops or clamps the values of a save that are well-formed but impossible, with a log line for each.
+/// </summary>
 internal sealed class SaveRepairs(Log log)
 {
-    /// <summary>More than anyone can earn, and small enough to be multiplied and added to without overflowing.</summary>
+    /// <summary>
+    /// More than anyone can earn, and small enough to be multiplied and added to without overflowing.
+    /// </summary>
     public const int MaxCount = 100_000_000;
 
     /// <summary>Returns whether a value is possible; the caller drops one that isn't.</summary>

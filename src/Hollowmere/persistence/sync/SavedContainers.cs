@@ -15,10 +15,12 @@ internal sealed class SavedContainers(World world, ItemsData items, SaveRepairs 
                 record.Items.Add(new ItemsSaveContent(type, wallet[type]));
         }
         if (keepsGoods && entity.Has<ItemsStorage>())
-            record.StoredItems = [.. entity.Get<ItemsStorage>().LinkedEntities.Select(item => item.Get<Item>().ItemType)];
+            record.StoredItems =
+                [.. entity.Get<ItemsStorage>().LinkedEntities.Select(item => item.Get<Item>().ItemType)];
 
         // A half-made item is saved as the input that it was made from.
-        if (entity.Has<ItemsFactory>() && entity.Get<ItemsFactory>() is { EntityItemInProduction.IsAlive: true } factory)
+        if (entity.Has<ItemsFactory>()
+            && entity.Get<ItemsFactory>() is { EntityItemInProduction.IsAlive: true } factory)
             record.Items.Add(new ItemsSaveContent(factory.FactoryData.InputItemType, 1));
         return record;
     }
@@ -38,7 +40,8 @@ internal sealed class SavedContainers(World world, ItemsData items, SaveRepairs 
     /// <summary>Where the objects and the counts disagree, the objects win.</summary>
     private void RestoreStack(Entity entity, ContainerSaveContent record)
     {
-        var stack = Array.FindAll(record.StoredItems, type => repairs.Check(Belongs(type, entity), record, $"a stored {type}"));
+        var stack =
+            Array.FindAll(record.StoredItems, type => repairs.Check(Belongs(type, entity), record, $"a stored {type}"));
         var (x, y, z) = entity.Get<ItemsStorage>().MaxLayoutSize;
         stack = stack[..repairs.Clamp(stack.Length, x * y * z, record)];
         world.Raise(new FillStorageRequest { TargetStorageEntity = entity, ItemsTypes = stack });
@@ -56,7 +59,9 @@ internal sealed class SavedContainers(World world, ItemsData items, SaveRepairs 
         }
     }
 
-    /// <summary>Goods of the wrong type would clog a shelf or a factory's store, because nobody takes them out.</summary>
+    /// <summary>
+    /// Goods of the wrong type would clog a shelf or a factory's store, because nobody takes them out.
+    /// </summary>
     private bool Belongs(ItemType type, Entity holder)
     {
         if (holder.Has<ItemsCustomFilter>())

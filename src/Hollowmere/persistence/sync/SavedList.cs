@@ -11,8 +11,8 @@ internal interface ISavedList
 /// <summary>A list with a record for each object of a kind, keyed by the objects' content ids.</summary>
 /// <param name="gather">Makes an object's record, but for its id; null if it needs none.</param>
 internal sealed class SavedList<TRecord>(
-    List<TRecord> records, Filter kind, SaveRepairs repairs, Func<Entity, TRecord?> gather, Action<Entity, TRecord> apply)
-    : ISavedList where TRecord : class, IObjectSaveContent
+    List<TRecord> records, Filter kind, SaveRepairs repairs, Func<Entity, TRecord?> gather,
+    Action<Entity, TRecord> apply) : ISavedList where TRecord : class, IObjectSaveContent
 {
     private readonly Filter objects = kind.With<SaveContent>();
 

@@ -1,7 +1,8 @@
 namespace Hollowmere;
 
 /// <summary>Which state of which entities goes into each list of the save record, and back.</summary>
-internal sealed class SavedLists(World world, StaticData staticData, LevelData level, SaveData save, SaveRepairs repairs)
+internal sealed class SavedLists(
+    World world, StaticData staticData, LevelData level, SaveData save, SaveRepairs repairs)
 {
     private readonly SavedContainers containers = new(world, staticData.Items, repairs);
     private readonly Filter craftRequests = world.Filter<StartCraftRecipeRequest>();
@@ -10,7 +11,8 @@ internal sealed class SavedLists(World world, StaticData staticData, LevelData l
     [
         List(save.Containers, world.Filter<ItemsContainer>(), containers.Gather, containers.Apply),
         new SavedPiles(save.ItemsGroups, world, staticData.Items, repairs),
-        List(save.Sellables, world.Filter<Sellable>(), entity => new() { State = entity.Get<Sellable>().State }, ApplySellable),
+        List(save.Sellables, world.Filter<Sellable>(), entity => new() { State = entity.Get<Sellable>().State },
+            ApplySellable),
         List(save.Openables, world.Filter<Openable>(), GatherOpenable, ApplyOpenable),
         List(save.LockedByNarrative, world.Filter<LockedByNarrative>(),
             entity => new() { IsLocked = entity.Get<LockedByNarrative>().IsLocked },
@@ -37,12 +39,13 @@ internal sealed class SavedLists(World world, StaticData staticData, LevelData l
         where T : class, IObjectSaveContent => new(records, kind, repairs, gather, apply);
 
     /// <summary>
-    /// The object's own switch: <see cref="Openable.IsOpened"/> lags a frame behind a purchase, and is false for an open
-    /// child of a closed parent.
+    /// The object's own switch: <see cref="Openable.IsOpened"/> lags a frame behind a purchase, and is false for an
+    /// open child of a closed parent.
     /// </summary>
     private static OpenableSaveContent GatherOpenable(Entity entity) => new()
     {
-        IsOpened = (entity.Object().IsActive || entity.Has<ActivateGameObjectRequest>()) && !entity.Has<DeactivateGameObjectRequest>(),
+        IsOpened = (entity.Object().IsActive || entity.Has<ActivateGameObjectRequest>())
+            && !entity.Has<DeactivateGameObjectRequest>(),
     };
 
     private static void ApplyOpenable(Entity entity, OpenableSaveContent record)
@@ -65,26 +68,28 @@ internal sealed class SavedLists(World world, StaticData staticData, LevelData l
     {
         ref var workbench = ref entity.Get<Workbench>();
 
-        // The save at the end of a sequence comes before the workbench has taken the recipe which that sequence asked for.
-        return workbench.State == WorkbenchState.None && craftRequests.First is { IsNull: false } request
-            ? new() { State = WorkbenchState.FindRecipe, CraftItemType = request.Get<StartCraftRecipeRequest>().CraftItemType }
-            : new() { State = workbench.State, CraftItemType = workbench.CraftItemType };
+        // The save that ends a sequence comes before the workbench has taken the recipe that it asked for.
+        var (state, tool) = workbench.State == WorkbenchState.None && !craftRequests.IsEmpty
+            ? (WorkbenchState.FindRecipe, craftRequests.First.Get<StartCraftRecipeRequest>().CraftItemType)
+            : (workbench.State, workbench.CraftItemType);
+        return new WorkbenchSaveContent { State = state, CraftItemType = tool };
     }
 
     private void ApplyWorkbench(Entity entity, WorkbenchSaveContent record)
     {
         var isPossible = Enum.IsDefined(record.State) && staticData.CraftingRecipesData.Contains(record.CraftItemType);
-        if (record.State == WorkbenchState.None || !repairs.Check(isPossible, record, $"{record.State} of {record.CraftItemType}"))
+        if (record.State == WorkbenchState.None
+            || !repairs.Check(isPossible, record, $"{record.State} of {record.CraftItemType}"))
             return;
         ref var workbench = ref entity.Get<Workbench>();
         (workbench.State, workbench.CraftItemType) = (record.State, record.CraftItemType);
     }
 
-    private void ApplySheepCamp(Entity entity, SheepCampSaveContent record) => world.Raise(new OverrideInitialSheepsCountRequest
+    private void ApplySheepCamp(Entity entity, SheepCampSaveContent record)
     {
-        SheepCampEntity = entity,
-        SheepsCount = repairs.Clamp(record.SheepsCount, level.MaxSheepsCount, record),
-    });
+        var count = repairs.Clamp(record.SheepsCount, level.MaxSheepsCount, record);
+        world.Raise(new OverrideInitialSheepsCountRequest { SheepCampEntity = entity, SheepsCount = count });
+    }
 
     private void ApplyDestroyable(Entity entity, DestroyableObjectSaveContent record)
     {
@@ -96,7 +101,10 @@ internal sealed class SavedLists(World world, StaticData staticData, LevelData l
     {
         var owned = entity.Get<Equipment>().EquippedItems;
         foreach (var type in record.EquipmentItems)
-            repairs.Check(staticData.Equipment.Contains(type) && owned.TryAdd(type, Entity.Null), record, $"the tool {type}");
+        {
+            if (repairs.Check(staticData.Equipment.Contains(type) && !owned.ContainsKey(type), record, $"tool {type}"))
+                owned.Add(type, Entity.Null);
+        }
     }
 
     private void ApplyUpgrade(Entity entity, UpgradableSaveContent record)
@@ -106,7 +114,8 @@ internal sealed class SavedLists(World world, StaticData staticData, LevelData l
     }
 
     private void ApplyPayStation(Entity entity, PayParkingStationSaveContent record) =>
-        entity.Get<PayParkingStation>().CurrentCashIncome = repairs.Clamp(record.CashIncome, SaveRepairs.MaxCount, record);
+        entity.Get<PayParkingStation>().CurrentCashIncome =
+            repairs.Clamp(record.CashIncome, SaveRepairs.MaxCount, record);
 
     private void ApplyAds(Entity entity, AdsContainerSaveContent record) =>
         entity.Get<AdsContainer>().CurrentAdsCount = repairs.Clamp(record.AdsCount, SaveRepairs.MaxCount, record);

@@ -36,14 +36,16 @@ internal sealed class SavedPiles(List<ItemsGroupSaveContent> records, World worl
         foreach (var entity in piles)
         {
             var pile = entity.Get<ItemsGroup>();
-            Add(pile.ItemPrefabId, pile.CountItems(), pile.InitialCenterPosition, pile.InitialColumnHeight, pile.InitialBlockedTime);
+            Add(pile.ItemPrefabId, pile.CountItems(), pile.InitialCenterPosition, pile.InitialColumnHeight,
+                pile.InitialBlockedTime);
         }
 
         // Money that was paid out late in the last frame has left its machine, and isn't on the ground yet.
         foreach (var entity in undropped)
         {
             var request = entity.Get<CreateItemsGroupRequest>();
-            Add(request.ItemPrefabId, request.ItemsCount, request.CenterPosition, request.ColumnHeight, request.BlockedTime);
+            Add(request.ItemPrefabId, request.ItemsCount, request.CenterPosition, request.ColumnHeight,
+                request.BlockedTime);
         }
     }
 

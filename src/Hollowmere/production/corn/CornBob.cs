@@ -49,7 +49,8 @@ public sealed class CornBobProvider : EcsComponentProvider<CornBob>
 {
     public override void Prepare(EcsEntityGameObject owner)
     {
-        var plant = Object.FindInParents<CornProvider>() ?? throw new InvalidOperationException($"{Object} has no plant");
+        var plant = Object.FindInParents<CornProvider>()
+            ?? throw new InvalidOperationException($"{Object} has no plant");
         Component.LinkedCornEntity = plant.Object.Get<EcsEntityGameObject>().Entity;
     }
 }

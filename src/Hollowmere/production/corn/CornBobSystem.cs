@@ -2,8 +2,8 @@ namespace Hollowmere;
 
 /// <summary>Heats the cobs that lie in a flame, pops them, and grows them back.</summary>
 public sealed class CornBobSystem(
-    World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameRandom random, GameTime time)
-    : IInitSystem, IRunSystem
+    World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameRandom random,
+    GameTime time) : IInitSystem, IRunSystem
 {
     private readonly Filter cobs = world.Filter<CornBob>();
     private readonly Filter flameThrowers = world.Filter<FlameThrower>();
@@ -47,7 +47,8 @@ public sealed class CornBobSystem(
         }
     }
 
-    private float DrawTimeToBlowUp(in CornBob cob) => cob.BaseTimeToBlowUp + random.Range(0f, cob.RandomTimeToBlowUpOffset);
+    private float DrawTimeToBlowUp(in CornBob cob) =>
+        cob.BaseTimeToBlowUp + random.Range(0f, cob.RandomTimeToBlowUpOffset);
 
     private bool IsInFlame(SceneObject cob)
     {

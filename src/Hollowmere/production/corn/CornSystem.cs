@@ -1,7 +1,8 @@
 namespace Hollowmere;
 
 /// <summary>Gives each plant its ring, and tells a hero who comes without a flame thrower that he needs one.</summary>
-public sealed class CornSystem(World world, StaticData staticData, WorldSpaceUiService worldUi) : IInitSystem, IRunSystem
+public sealed class CornSystem(World world, StaticData staticData, WorldSpaceUiService worldUi)
+    : IInitSystem, IRunSystem
 {
     private readonly Filter plants = world.Filter<Corn>();
     private readonly Filter heroes = world.Filter<Hero, Equipment>();
@@ -12,7 +13,8 @@ public sealed class CornSystem(World world, StaticData staticData, WorldSpaceUiS
         foreach (var entity in plants)
         {
             ref var plant = ref entity.Get<Corn>();
-            plant.CornIndicator = worldUi.CreateElement(ring.IndicatorPrefab, plant.Transform.Position + ring.IndicatorOffset);
+            plant.CornIndicator =
+                worldUi.CreateElement(ring.IndicatorPrefab, plant.Transform.Position + ring.IndicatorOffset);
             plant.CornIndicator.Get<CornIndicatorUiElement>().TargetCornEntity = entity;
         }
     }

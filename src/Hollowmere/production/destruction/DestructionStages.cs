@@ -1,7 +1,10 @@
 namespace Hollowmere;
 
-/// <summary>What happens to a destroyable object: it loses a stage at each blow, and ends as a remnant or as nothing.</summary>
-public sealed class DestructionStages(World world, ItemsData items, EcsEntityGameObjectFactory factory, CoroutineService routines)
+/// <summary>
+/// What happens to a destroyable object: it loses a stage at each blow, and ends as a remnant or as nothing.
+/// </summary>
+public sealed class DestructionStages(
+    World world, ItemsData items, EcsEntityGameObjectFactory factory, CoroutineService routines)
 {
     private const float DropHeight = 0.5f;
     private const int MeshesPerWave = 4;
@@ -53,8 +56,9 @@ public sealed class DestructionStages(World world, ItemsData items, EcsEntityGam
         else
             Shake(entity);
 
+        var forward = facing.Rotate(Geometry.Forward);
         if (entity.Has<ObjectRecovery>() && data.IsVisualDestroy)
-            routines.StartRoutine(Sweep(InSweepOrder(target.MeshFilters, facing.Rotate(Geometry.Forward)), data.DestroyStage[stage]));
+            routines.StartRoutine(Sweep(InSweepOrder(target.MeshFilters, forward), data.DestroyStage[stage]));
         else if (!entity.Has<ObjectDestroy>())
             target.ShowStage();
         return isFinished;

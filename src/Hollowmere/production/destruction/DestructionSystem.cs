@@ -15,7 +15,8 @@ public sealed class DestructionSystem(
     private readonly DestructionStages stages = new(world, staticData.Items, factory, routines);
     private readonly Filter clipEvents = world.Filter<AnimationEvent>();
     private readonly Filter attackers = world.Filter<DestructiveObject, Equipment, ItemsContainer>();
-    private readonly Filter targets = world.Filter<DestroyableObject>().Without<ObjectRecovery>().Without<ObjectDestroy>();
+    private readonly Filter targets =
+        world.Filter<DestroyableObject>().Without<ObjectRecovery>().Without<ObjectDestroy>();
     private readonly Filter recovering = world.Filter<DestroyableObject, ObjectRecovery>();
 
     public void Init()
@@ -81,7 +82,8 @@ public sealed class DestructionSystem(
     {
         ref var target = ref entity.Get<DestroyableObject>();
         var data = target.DestroyableObjectData;
-        if (!target.Transform.IsActiveInHierarchy || !IsInReach(attacker.Get<DestructiveObject>().Transform, target.Transform, data))
+        if (!target.Transform.IsActiveInHierarchy
+            || !IsInReach(attacker.Get<DestructiveObject>().Transform, target.Transform, data))
             return false;
         if (attacker.Get<Equipment>().EquippedItems.ContainsKey(data.DestructiveToolType))
             return true;
@@ -93,12 +95,14 @@ public sealed class DestructionSystem(
     {
         var offset = target.Position - attacker.Position;
         var distance = offset.Length();
-        return distance < TouchingDistance || (distance <= data.MinDistanceForDestruction
-            && Vector3.Dot(attacker.Forward, offset / distance) > MathF.Cos(float.DegreesToRadians(data.MaxDestructiveAngle)));
+        var coneEdge = MathF.Cos(float.DegreesToRadians(data.MaxDestructiveAngle));
+        var isAhead = Vector3.Dot(attacker.Forward, offset.Normalized()) > coneEdge;
+        return distance < TouchingDistance || (distance <= data.MinDistanceForDestruction && isAhead);
     }
 
     private static Entity ActiveToolOf(Entity attacker) =>
-        attacker.Get<Equipment>().EquippedItems.GetValueOrDefault(attacker.Get<DestructiveObject>().ActiveDestructiveToolType);
+        attacker.Get<Equipment>().EquippedItems.GetValueOrDefault(
+            attacker.Get<DestructiveObject>().ActiveDestructiveToolType);
 
     private static void SwitchTool(Entity attacker, bool isOut)
     {

@@ -26,7 +26,9 @@ public struct EquipmentItem
     /// <summary>The holder; the null entity while the tool lies on the ground.</summary>
     public Entity LinkedEquipmentEntity;
 
-    /// <summary>Takes the tool out or puts it away. One that is still flying to its holder follows when it lands.</summary>
+    /// <summary>
+    /// Takes the tool out or puts it away. One that is still flying to its holder follows when it lands.
+    /// </summary>
     public void SetUsing(bool isUsing)
     {
         IsUsing = isUsing;

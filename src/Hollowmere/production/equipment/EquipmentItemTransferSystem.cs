@@ -1,6 +1,8 @@
 namespace Hollowmere;
 
-/// <summary>Brings tools to their holders: the ones they own, the ones lying in the level, and the crafted ones.</summary>
+/// <summary>
+/// Brings tools to their holders: the ones they own, the ones lying in the level, and the crafted ones.
+/// </summary>
 public sealed class EquipmentItemTransferSystem(
     World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameTime time)
     : IInitSystem, IRunSystem
@@ -84,7 +86,8 @@ public sealed class EquipmentItemTransferSystem(
         ref var equipment = ref holder.Get<Equipment>();
         equipment.EquippedItems.TryAdd(tool.EquipmentItemType, entity);
         tool.LinkedEquipmentEntity = holder;
-        entity.Set(new EquipmentItemInMove { TargetEntity = holder, MoveSequence = Fly(tool.Transform, equipment.Transform) });
+        entity.Set(
+            new EquipmentItemInMove { TargetEntity = holder, MoveSequence = Fly(tool.Transform, equipment.Transform) });
         entity.Add<GlowEffect>();
         world.Raise<SaveProgressRequest>();
     }
@@ -107,7 +110,9 @@ public sealed class EquipmentItemTransferSystem(
         Attach(ref entity.Get<EquipmentItem>());
     }
 
-    /// <summary>Puts a tool in its place on its holder, hidden unless it was called for while it was still flying.</summary>
+    /// <summary>
+    /// Puts a tool in its place on its holder, hidden unless it was called for while it was still flying.
+    /// </summary>
     private static void Attach(ref EquipmentItem tool)
     {
         ref var holder = ref tool.LinkedEquipmentEntity.Get<Equipment>();

@@ -66,9 +66,10 @@ public sealed class EquipmentSystem(World world, StaticData staticData) : IRunSy
         if (tool.EquipmentItemMovingType != EquipmentMovingType.None)
         {
             ref var gait = ref tool.LinkedEquipmentEntity.Add<MovableAnimation>();
-            (gait.MoveAnimationHash, gait.IdleAnimationHash) = tool.EquipmentItemMovingType == EquipmentMovingType.Pushing
-                ? (clips.PushingAnimationHash, clips.PushingIdleAnimationHash)
-                : (clips.WalkWithAnimationHash, clips.IdleWithAnimationHash);
+            (gait.MoveAnimationHash, gait.IdleAnimationHash) =
+                tool.EquipmentItemMovingType == EquipmentMovingType.Pushing
+                    ? (clips.PushingAnimationHash, clips.PushingIdleAnimationHash)
+                    : (clips.WalkWithAnimationHash, clips.IdleWithAnimationHash);
         }
         if (IdleSoundOf(tool) is not EquipmentItemSoundData.NoSound and var sound)
             world.PlaySound(entity, sound);

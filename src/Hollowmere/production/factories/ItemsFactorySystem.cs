@@ -1,9 +1,11 @@
 namespace Hollowmere;
 
-/// <summary>Runs each factory's cycle: pull one input, wait for it to land, work, send the output to the store.</summary>
+/// <summary>
+/// Runs each factory's cycle: pull one input, wait for it to land, work, send the output to the store.
+/// </summary>
 public sealed class ItemsFactorySystem(
-    World world, StaticData staticData, SaveData saveData, EcsEntityGameObjectFactory objects, AnalyticsService analytics,
-    GameTime time) : IInitSystem, IRunSystem
+    World world, StaticData staticData, SaveData saveData, EcsEntityGameObjectFactory objects,
+    AnalyticsService analytics, GameTime time) : IInitSystem, IRunSystem
 {
     private readonly Filter factories = world.Filter<ItemsFactory, ItemsStaticCarrier, ItemsContainer>();
     private readonly Filter purchases = world.Filter<BuyOpenable, BoughtEvent>();
@@ -46,7 +48,9 @@ public sealed class ItemsFactorySystem(
         }
     }
 
-    /// <summary>Reports the factories that this frame's purchases open. It runs later in the frame than the rest.</summary>
+    /// <summary>
+    /// Reports the factories that this frame's purchases open. It runs later in the frame than the rest.
+    /// </summary>
     public void ProcessJustBoughtFactories()
     {
         foreach (var pad in purchases)
@@ -94,7 +98,8 @@ public sealed class ItemsFactorySystem(
             return;
         if (data.ProducePolicy == ItemsFactorProducePolicy.ProduceItemProductionBegin)
             factory.EntityItemInProduction = TurnInputIntoOutput(entity, data);
-        var savedTime = entity.Has<FactoryUpgradeObject>() ? entity.Get<FactoryUpgradeObject>().UpgradeProductionTime : 0f;
+        var savedTime =
+            entity.Has<FactoryUpgradeObject>() ? entity.Get<FactoryUpgradeObject>().UpgradeProductionTime : 0f;
         Enter(ref factory, ItemsFactoryState.Production, data.ProductionTime - savedTime);
     }
 
@@ -115,7 +120,8 @@ public sealed class ItemsFactorySystem(
 
     private Entity TurnInputIntoOutput(Entity entity, FactoryData data)
     {
-        var item = objects.Produce(staticData.Items[data.OutputItemType].PrefabId, Vector3.Zero, Quaternion.Identity, data.ItemScale);
+        var item = objects.Produce(
+            staticData.Items[data.OutputItemType].PrefabId, Vector3.Zero, Quaternion.Identity, data.ItemScale);
         item.Object.SetParent(entity.Get<ItemsCarrier>().OutputItemTransform);
         item.Object.LocalPosition = Vector3.Zero;
         entity.Get<ItemsContainer>().SetCount(data.InputItemType, 0);

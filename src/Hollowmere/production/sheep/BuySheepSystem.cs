@@ -10,7 +10,8 @@ public sealed class BuySheepSystem(World world, LevelData level) : IRunSystem
         foreach (var pad in purchases)
         {
             ref var offer = ref pad.Get<BuySheep>();
-            world.Raise(new CreateSheepRequest { CampEntity = offer.CampEntity, Position = offer.SpawnTransform.Position });
+            world.Raise(
+                new CreateSheepRequest { CampEntity = offer.CampEntity, Position = offer.SpawnTransform.Position });
             if (offer.CampEntity.Get<SheepCamp>().SheepsCount + 1 >= level.MaxSheepsCount)
                 pad.Add<DeactivateGameObjectRequest>();
         }

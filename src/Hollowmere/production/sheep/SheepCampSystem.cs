@@ -2,8 +2,8 @@ namespace Hollowmere;
 
 /// <summary>Fills the camps with their flocks, and adds the sheep that are bought.</summary>
 public sealed class SheepCampSystem(
-    World world, StaticData staticData, LevelData level, EcsEntityGameObjectFactory factory, WorldSpaceUiService worldUi,
-    GameRandom random) : IInitSystem, IRunSystem, IDestroySystem
+    World world, StaticData staticData, LevelData level, EcsEntityGameObjectFactory factory,
+    WorldSpaceUiService worldUi, GameRandom random) : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly Filter camps = world.Filter<SheepCamp>();
     private readonly Filter savedCounts = world.Filter<OverrideInitialSheepsCountRequest>();
@@ -16,8 +16,9 @@ public sealed class SheepCampSystem(
         {
             ref var camp = ref entity.Get<SheepCamp>();
             var count = TakeSavedCount(entity) ?? level.BaseSheepsCount;
+            var radius = data.SheepsCreationRadiusFactor * count;
             for (var i = 0; i < count; i++)
-                Spawn(entity, camp.Center + (random.InsideUnitCircle() * data.SheepsCreationRadiusFactor * count).AtHeight(0f));
+                Spawn(entity, camp.Center + (random.InsideUnitCircle() * radius).AtHeight(0f));
             camp.SheepsWoolIndicator =
                 worldUi.CreateElement(data.SheepsWoolIndicatorPrefab, camp.Center + data.SheepsWoolIndicatorOffset);
             world.PlaySound(entity, SoundId.SheepCamp);

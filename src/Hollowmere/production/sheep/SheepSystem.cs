@@ -2,8 +2,8 @@ namespace Hollowmere;
 
 /// <summary>The flock's day: arriving, being touched and shorn, growing wool, and ambling about.</summary>
 public sealed class SheepSystem(
-    World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameRandom random, GameTime time)
-    : IInitSystem, IRunSystem
+    World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameRandom random,
+    GameTime time) : IInitSystem, IRunSystem
 {
     private const float FleeceHeight = 0.5f;
     private const float BaseStoppingDistance = 1f;
@@ -35,8 +35,8 @@ public sealed class SheepSystem(
                 gaits.Switch(ref sheep, SheepState.Running);
             if (!countChanges.IsEmpty)
             {
-                sheep.NavMeshAgent.StoppingDistance =
-                    sheep.SheepData.StoppingDistanceFactor * sheep.CampEntity.Get<SheepCamp>().SheepsCount + BaseStoppingDistance;
+                var spread = sheep.SheepData.StoppingDistanceFactor * sheep.CampEntity.Get<SheepCamp>().SheepsCount;
+                sheep.NavMeshAgent.StoppingDistance = BaseStoppingDistance + spread;
             }
         }
 
@@ -74,7 +74,8 @@ public sealed class SheepSystem(
     {
         ref var sheep = ref entity.Get<Sheep>();
         sheep.CurrentWoolRecoverTime = 0f;
-        entity.Set(new VisualReplacement { Mesh = hasWool ? sheep.SheepData.MeshWithWool : sheep.SheepData.MeshWithoutWool });
+        entity.Set(
+            new VisualReplacement { Mesh = hasWool ? sheep.SheepData.MeshWithWool : sheep.SheepData.MeshWithoutWool });
         if (hasWool)
             entity.Add<Wool>();
         else
@@ -104,7 +105,9 @@ public sealed class SheepSystem(
         return hasToolTouched;
     }
 
-    /// <summary>An assistant whose shears already rest on his sheep never touches it afresh, and would wait for ever.</summary>
+    /// <summary>
+    /// An assistant whose shears already rest on his sheep never touches it afresh, and would wait for ever.
+    /// </summary>
     private void ShearForWaitingAssistant()
     {
         foreach (var stay in stays)
@@ -135,8 +138,10 @@ public sealed class SheepSystem(
             return;
         SetWool(entity, true);
         factory.Produce(PrefabId.SheepWoolGrewEffect, FleecePosition(sheep));
-        if (sheep.TouchSequence?.IsPlaying != true)
-            Animate(ref sheep, 0.75f, 0.025f, Ease.OutQuad).Append(Motion.ScaleY(sheep.Transform, 1f, SpringBackTime, Ease.OutElastic));
+        if (sheep.TouchSequence?.IsPlaying == true)
+            return;
+        Animate(ref sheep, 0.75f, 0.025f, Ease.OutQuad)
+            .Append(Motion.ScaleY(sheep.Transform, 1f, SpringBackTime, Ease.OutElastic));
     }
 
     private static Vector3 FleecePosition(in Sheep sheep) => sheep.Transform.Position + Geometry.Up * FleeceHeight;
@@ -144,6 +149,7 @@ public sealed class SheepSystem(
     private Tween Animate(ref Sheep sheep, float height, float duration, Ease ease)
     {
         sheep.TouchSequence?.Kill();
-        return sheep.TouchSequence = tweens.Sequence(sheep.Transform).Append(Motion.ScaleY(sheep.Transform, height, duration, ease));
+        return sheep.TouchSequence =
+            tweens.Sequence(sheep.Transform).Append(Motion.ScaleY(sheep.Transform, height, duration, ease));
     }
 }

@@ -1,7 +1,8 @@
 namespace Hollowmere;
 
 public sealed class VendingMachineSystem(
-    World world, StaticData staticData, RuntimeData runtimeData, GameRandom random, GameTime time) : IInitSystem, IRunSystem
+    World world, StaticData staticData, RuntimeData runtimeData, GameRandom random, GameTime time)
+    : IInitSystem, IRunSystem
 {
     private const float ArrivalDistance = 0.5f;
 
@@ -41,7 +42,8 @@ public sealed class VendingMachineSystem(
             case VendingMachineState.TimeOut when machine.CurrentTimeOut > machine.TimeOut && !crowd.IsEmpty:
                 Lure(ref machine, random.Pick(crowd));
                 break;
-            case VendingMachineState.WaitingCustomer when customer.Get<Customer>().DistanceToDestination <= ArrivalDistance:
+            case VendingMachineState.WaitingCustomer
+                when customer.Get<Customer>().DistanceToDestination <= ArrivalDistance:
                 Enter(ref machine, VendingMachineState.Paying, customer);
                 break;
             case VendingMachineState.Paying when machine.CurrentTimeOut > machine.PayingTime && !exits.IsEmpty:
@@ -74,7 +76,8 @@ public sealed class VendingMachineSystem(
         foreach (var entity in activeMachines)
         {
             ref var machine = ref entity.Get<VendingMachine>();
-            if (!payouts.TryEmptyCashBox(ref machine.CurrentCashIncome, entity.Get<Interactable>(), heroPosition, machine.CashTransform))
+            ref var zone = ref entity.Get<Interactable>();
+            if (!payouts.TryEmptyCashBox(ref machine.CurrentCashIncome, zone, heroPosition, machine.CashTransform))
                 continue;
             ShowCash(machine);
             return;

@@ -2,8 +2,8 @@ namespace Hollowmere;
 
 /// <summary>Grows the wheat, mows it under every blade, and tells the shader where it is being pushed aside.</summary>
 public sealed class WheatFieldSystem(
-    World world, StaticData staticData, EcsEntityGameObjectFactory factory, WorldSpaceUiService worldUi, GameRandom random,
-    GameTime time) : IInitSystem, IRunSystem, IDestroySystem
+    World world, StaticData staticData, EcsEntityGameObjectFactory factory, WorldSpaceUiService worldUi,
+    GameRandom random, GameTime time) : IInitSystem, IRunSystem, IDestroySystem
 {
     private const string HeroBody = "_ForceCenter1";
     private const string AssistantBody = "_ForceCenter2";
@@ -28,7 +28,8 @@ public sealed class WheatFieldSystem(
             field.Renderer.Material.SetTexture("_GrassMap", field.Mask.Texture);
             field.Renderer.Material.SetFloat("_GrassCutThreshold", field.GrassCutThreshold);
 
-            field.WheatIndicator = worldUi.CreateElement(ring.IndicatorPrefab, field.Transform.Position + ring.IndicatorOffset);
+            field.WheatIndicator =
+                worldUi.CreateElement(ring.IndicatorPrefab, field.Transform.Position + ring.IndicatorOffset);
             field.WheatIndicator.Get<WheatFieldIndicatorUiElement>().TargetWheatFieldEntity = entity;
         }
     }
@@ -61,7 +62,8 @@ public sealed class WheatFieldSystem(
         for (var i = 0; i < cells.Length; i++)
         {
             var (row, column) = Math.DivRem(i, WheatField.CellsSize);
-            cells[i] = new WheatFieldCell { Position = (first + step * new Vector2(column, row)).AtHeight(0f), FullnessFactor = 1f };
+            var center = first + step * new Vector2(column, row);
+            cells[i] = new WheatFieldCell { Position = center.AtHeight(0f), FullnessFactor = 1f };
         }
         return cells;
     }
@@ -114,7 +116,8 @@ public sealed class WheatFieldSystem(
     private void Cut(ref WheatField field, Entity cutter, Entity tool, Vector3 blade)
     {
         var size = field.VisibilityMapSize;
-        var pixel = Vector2.Round((blade - field.Transform.Position).XZ() * new Vector2(size.X, size.Y) / field.RealSize);
+        var pixel =
+            Vector2.Round((blade - field.Transform.Position).XZ() * new Vector2(size.X, size.Y) / field.RealSize);
         var count = field.Mask.Cut(new Int2((int)pixel.X + size.X / 2, (int)pixel.Y + size.Y / 2), field.RazorRadius);
         if (count > 0)
             staticData.Equipment.PlayApplySound(world, tool);
@@ -133,7 +136,8 @@ public sealed class WheatFieldSystem(
     private void ThrowChaff(in WheatField field, Int2 pixel)
     {
         var share = new Vector2(pixel.X, pixel.Y) / new Vector2(field.VisibilityMapSize.X, field.VisibilityMapSize.Y);
-        var position = field.Transform.ToWorld(((share - new Vector2(0.5f)) * field.RealSize).AtHeight(field.DestroyedEffectsOffsetY));
+        var local = (share - new Vector2(0.5f)) * field.RealSize;
+        var position = field.Transform.ToWorld(local.AtHeight(field.DestroyedEffectsOffsetY));
         var roll = random.Range(1, 101);
         foreach (var effect in field.DestroyedEffects)
         {

@@ -43,7 +43,8 @@ public sealed class WorkbenchSystem(World world, StaticData staticData, EcsEntit
                 SetUpRecipe(entity);
                 workbench.State = WorkbenchState.WaitingIngredients;
                 break;
-            case WorkbenchState.WaitingIngredients when container.ItemsFillTarget.IsReachedBy(container.ApprovedItemsWallet):
+            case WorkbenchState.WaitingIngredients
+                when container.ItemsFillTarget.IsReachedBy(container.ApprovedItemsWallet):
                 container.Clear();
                 container.ItemsFilter = ItemsFilter.Only();
                 workbench.State = WorkbenchState.CraftItem;
@@ -69,7 +70,8 @@ public sealed class WorkbenchSystem(World world, StaticData staticData, EcsEntit
             container.ItemsFillTarget[ingredient.ItemType] = ingredient.Count;
         container.ItemsFilter = ItemsFilter.Only(container.ItemsFillTarget.GetItemsTypes());
 
-        var bubble = factory.Produce(PrefabId.WorkbenchHud, workbench.HudTransform.Position, staticData.Ui.OrderRotation, Vector3.One);
+        var bubble = factory.Produce(
+            PrefabId.WorkbenchHud, workbench.HudTransform.Position, staticData.Ui.OrderRotation, Vector3.One);
         ref var hud = ref bubble.Entity.Get<WorkbenchHud>();
         var layout = workbench.WorkbenchData;
         hud.WorkbenchEntity = entity;
