@@ -41,7 +41,7 @@ public sealed class SheepSystem(
         }
 
         if (!AnswerTouches())
-            ShearForWaitingAssistant();
+            ShearUnderRestingShears();
         foreach (var exit in exits)
         {
             var (sheep, toucher) = exit.Get<TriggerExitEvent>();
@@ -106,15 +106,14 @@ public sealed class SheepSystem(
     }
 
     /// <summary>
-    /// An assistant whose shears already rest on his sheep never touches it afresh, and would wait for ever.
+    /// Wool that grew back under the shears, or missed its turn, gets no fresh touch: its shearer would wait for ever.
     /// </summary>
-    private void ShearForWaitingAssistant()
+    private void ShearUnderRestingShears()
     {
         foreach (var stay in stays)
         {
             var (sheep, tool) = stay.Get<TriggerStayEvent>();
-            if (tool.Has<EquipmentItem>() && tool.Get<EquipmentItem>().LinkedEquipmentEntity is var shearer
-                && !shearer.Has<Hero>() && TryShear(sheep, shearer))
+            if (tool.Has<EquipmentItem>() && TryShear(sheep, tool.Get<EquipmentItem>().LinkedEquipmentEntity))
                 return;
         }
     }
