@@ -6,7 +6,8 @@ public static class Farming
     public static Entity Farmer(this TestGame game) => game.World.Filter<Hero>().First;
 
     /// <summary>What has arrived in a container.</summary>
-    public static int CountOf(this Entity holder, ItemType type) => holder.Get<ItemsContainer>().ApprovedItemsWallet[type];
+    public static int CountOf(this Entity holder, ItemType type) =>
+        holder.Get<ItemsContainer>().ApprovedItemsWallet[type];
 
     public static int CountOf<T>(this TestGame game) where T : struct => game.World.Filter<T>().Count;
 
@@ -33,7 +34,8 @@ public static class Farming
     }
 
     public static void SteerTo(this TestGame game, float x, float z) => game.SteerUntil(
-        () => new Vector3(x, 0f, z), () => Vector2.Distance(game.Farmer().Object().Position.XZ(), new Vector2(x, z)) < 0.4f);
+        () => new Vector3(x, 0f, z),
+        () => Vector2.Distance(game.Farmer().Object().Position.XZ(), new Vector2(x, z)) < 0.4f);
 
     public static Entity Loose(this TestGame game, ItemType type, Vector3 position = default) =>
         game.Level.Factory.Produce(game.StaticData.Items[type].PrefabId, position).Entity;
