@@ -44,8 +44,9 @@ public static class Farming
     public static void Give(this TestGame game, Entity holder, ItemType type, int count)
     {
         var kind = holder.Get<ItemsContainer>().CarriersWhichCanPut[0];
+        var request = new TransferItemRequest { TargetContainerEntity = holder, CarrierType = kind };
         for (var i = 0; i < count; i++)
-            game.World.Raise(new TransferItemRequest { SourceItemEntity = game.Loose(type), TargetContainerEntity = holder, CarrierType = kind });
+            game.World.Raise(request with { SourceItemEntity = game.Loose(type) });
     }
 
     /// <summary>Sends new goods into a container, and waits for them to land.</summary>
