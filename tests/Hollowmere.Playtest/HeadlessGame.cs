@@ -6,7 +6,6 @@ public class HeadlessGame : IDisposable
     public const float FrameTime = 1f / 60f;
 
     private readonly bool ownsFolder;
-    private int starts;
 
     /// <param name="dataFolder">Null for a temporary folder that goes with the game.</param>
     public HeadlessGame(int seed = 1, string? dataFolder = null)
@@ -27,6 +26,9 @@ public class HeadlessGame : IDisposable
     /// <summary>Seconds played over all starts.</summary>
     public double Seconds { get; private set; }
 
+    public int Starts { get; private set; }
+    public float SecondsPerFrame { get; set; } = FrameTime;
+
     public Stage Stage => Host.Stage;
     public GameplayEcsController Level => Host.Level ?? throw new InvalidOperationException("The level isn't running");
     public World World => Level.World;
@@ -37,7 +39,7 @@ public class HeadlessGame : IDisposable
     public IEnumerable<string> Warnings => Logged(LogLevel.Warning);
 
     /// <summary>Starts the program, without running a frame. A game that was running is dropped, as in a crash.</summary>
-    public void Launch() => Host = new GameHost(Options with { Seed = Options.Seed + 7919 * starts++ });
+    public void Launch() => Host = new GameHost(Options with { Seed = Options.Seed + 7919 * Starts++ });
 
     /// <summary>Launches, and runs until the level has played its first frame.</summary>
     public void Start()
@@ -57,13 +59,13 @@ public class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock.Now += TimeSpan.FromSeconds(FrameTime);
-            Seconds += FrameTime;
-            Host.Step(FrameTime);
+            Clock.Now += TimeSpan.FromSeconds(SecondsPerFrame);
+            Seconds += SecondsPerFrame;
+            Host.Step(SecondsPerFrame);
         }
     }
 
-    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / SecondsPerFrame));
 
     public void RunUntil(Func<bool> condition, float timeout = 30f)
     {

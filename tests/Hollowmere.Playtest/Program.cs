@@ -5,6 +5,7 @@ var root = new RootCommand("Plays, measures and photographs Hollowmere. Each com
 {
     new StoryCommand(),
     new GalleryCommand(),
+    new MonkeyCommand(),
     new PreviewCommand(),
 };
 return root.Parse(args).Invoke();

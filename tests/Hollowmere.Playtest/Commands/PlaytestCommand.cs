@@ -13,6 +13,12 @@ public abstract class PlaytestCommand : Command
 
     protected abstract Outcome Run(ParseResult arguments);
 
+    protected static void PrintComplaints(HeadlessGame game)
+    {
+        foreach (var line in game.Errors.Concat(game.Warnings).CountBy(line => line))
+            Console.Error.WriteLine($"{line.Value} x {line.Key}");
+    }
+
     private int Report(ParseResult arguments)
     {
         Outcome outcome;

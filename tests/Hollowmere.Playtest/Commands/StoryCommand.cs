@@ -29,8 +29,7 @@ public sealed class StoryCommand : PlaytestCommand
         }.Play();
         game.Host.Quit();
 
-        foreach (var line in game.Errors.Concat(game.Warnings).CountBy(line => line))
-            Console.Error.WriteLine($"{line.Value} x {line.Key}");
+        PrintComplaints(game);
         return new Outcome(figures is { Completed: true, Errors: 0 }, figures);
     }
 }

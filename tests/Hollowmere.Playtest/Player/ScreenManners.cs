@@ -7,9 +7,9 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
     private readonly DialogBubbleHudElement dialogue = game.Stage.Find<DialogBubbleHudElement>();
     private bool hasBought;
 
-    public bool IsGameCovered =>
-        game.Host.Outside.Ads.OnScreen != null || screens.CurrentScreenType != UiScreenType.None || !screens.IsEnableInput
-        || !game.Runtime.IsMainGameplay;
+    public static bool IsCovered(HeadlessGame game) =>
+        game.Host.Outside.Ads.OnScreen != null || !game.Runtime.IsMainGameplay
+        || Service<UiService>.Get() is not { CurrentScreenType: UiScreenType.None, IsEnableInput: true };
 
     public void Answer()
     {
@@ -33,6 +33,7 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
     private bool TryAnswer(UiScreenType screen) => screen switch
     {
         UiScreenType.DayCompleted => OpenGift(game.Stage.Find<DayCompletedScreen>()),
+        UiScreenType.NoVideoRewardAvailable => hand.TryClick(game.Stage.Find<NoVideoRewardAvailableScreen>().CloseButton),
         UiScreenType.AllUpgrades => BuyUpgrade(),
         UiScreenType.SkinsOutfits => farm.Quest is BuySkinQuest && !hasBought && (hasBought = Spin()),
         _ => false,

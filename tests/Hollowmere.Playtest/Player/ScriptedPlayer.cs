@@ -9,7 +9,7 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     private const float SecondsToRead = 0.9f;
 
     private readonly GameRandom random = new(game.Options.Seed);
-    private readonly Stack<IEnumerator> errands = [];
+    private readonly Errands errands = new();
     private Sitting? sitting;
     private Quest? quest;
     private double nextLook;
@@ -17,7 +17,7 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     /// <summary>Where the hero is, what he carries and what he is about: for a report when the player is stuck.</summary>
     public string Situation => sitting is not { Farm: var farm } ? "not playing"
         : $"at {farm.Position.XZ():0.0} with {farm.Money} money and [{string.Join(", ", farm.CarriedGoods.Select(good => $"{farm.Carried(good)} {good}"))}], "
-        + $"doing {string.Join(" > ", errands.Reverse().Select(errand => errand.GetType().Name.Split('<', '>')[1]))}";
+        + $"doing {errands}";
 
     /// <summary>Does what a player would do in this frame, and then lets the frame pass.</summary>
     public void PlayFrame()
@@ -55,7 +55,7 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
 
     private void Act(Sitting now)
     {
-        if (now.Manners.IsGameCovered)
+        if (ScreenManners.IsCovered(game))
         {
             Rest();
             if (game.Seconds < nextLook)
@@ -69,29 +69,15 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
         if (now.Farm.Quest != quest)
             errands.Clear();
         quest = now.Farm.Quest;
-        if (errands.Count == 0)
-            errands.Push(Decide(now));
-        Advance();
+        if (errands.IsEmpty)
+            errands.Begin(Decide(now));
+        errands.Advance();
     }
 
-    private static IEnumerator Decide(Sitting now)
+    private static IEnumerable Decide(Sitting now)
     {
         yield return now.Legs.Pause(SecondsToDecide);
         yield return now.Planner.Next();
-    }
-
-    /// <summary>Runs the errands until one of them lets a frame pass.</summary>
-    private void Advance()
-    {
-        while (errands.TryPeek(out var errand))
-        {
-            if (!errand.MoveNext())
-                errands.Pop();
-            else if (errand.Current is IEnumerable first)
-                errands.Push(first.GetEnumerator());
-            else
-                return;
-        }
     }
 
     /// <summary>What belongs to one start of the game.</summary>
