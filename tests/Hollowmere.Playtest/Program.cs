@@ -6,6 +6,8 @@ var root = new RootCommand("Plays, measures and photographs Hollowmere. Each com
     new StoryCommand(),
     new GalleryCommand(),
     new MonkeyCommand(),
+    new DamageCommand(),
+    new InterruptCommand(),
     new PreviewCommand(),
 };
 return root.Parse(args).Invoke();

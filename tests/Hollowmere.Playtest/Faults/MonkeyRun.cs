@@ -9,7 +9,6 @@ public sealed record MonkeyFigures(int Errors, int InputStuck, int Warnings, int
 public sealed class MonkeyRun(HeadlessGame game)
 {
     private const float SecondsBetweenMishaps = 2.5f;
-    private const float SecondsToUncover = 90f;
 
     private readonly GameRandom random = new(game.Options.Seed);
     private readonly Errands errands = new();
@@ -75,33 +74,12 @@ public sealed class MonkeyRun(HeadlessGame game)
     private void CheckInput()
     {
         Mishaps.Cease();
-        if (CanHeroBeMoved())
+        if (new InputProbe(game, random).CanHeroBeMoved())
             return;
         inputStuck++;
         var screens = Service<UiService>.Get();
         Diary.WriteLine($"At {game.Seconds:0.0} s the hero can't be moved from {new FarmView(game).Position}. "
             + $"Screen {screens.CurrentScreenType}, input {screens.IsEnableInput}, sequence {game.Save.NarrativeProgress.ActiveSequence?.Id}");
         game.Start();
-    }
-
-    /// <summary>Answers whatever covers the game, and drags this way and that until he has left the spot.</summary>
-    private bool CanHeroBeMoved()
-    {
-        var (player, farm, hand) = (new ScriptedPlayer(game, new Habits { WatchesVideos = false }), new FarmView(game), new Hand(game.Stage));
-        var spot = farm.Position;
-        for (var end = game.Seconds + SecondsToUncover; game.Seconds < end;)
-        {
-            if (ScreenManners.IsCovered(game))
-            {
-                player.PlayFrame();
-                continue;
-            }
-            hand.Steer(random.InsideUnitCircle().AtHeight(0f));
-            game.Run(0.5f);
-            hand.LetGo();
-            if (farm.DistanceTo(spot) > 1.5f && MathF.Abs(farm.Position.Y) < 2f)
-                return true;
-        }
-        return false;
     }
 }

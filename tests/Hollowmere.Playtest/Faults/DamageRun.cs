@@ -1,0 +1,70 @@
+namespace Hollowmere.Playtest;
+
+public sealed record DamageFigures(int Starts, int Files, int Rejected, int Failures);
+
+/// <summary>Starts the game again and again on damaged copies of the files in its data folder.</summary>
+public sealed class DamageRun(HeadlessGame game)
+{
+    private const string RejectedName = "Progress.rejected.json";
+
+    private readonly GameRandom random = new(game.Options.Seed);
+    private readonly DataFolder folder = game.Options.DataFolder;
+
+    /// <summary>Gets what went wrong, and the files that did it.</summary>
+    public TextWriter Diary { get; init; } = TextWriter.Null;
+
+    /// <summary>The folder gets its sound files back afterwards.</summary>
+    public DamageFigures Play(int starts)
+    {
+        var sound = Directory.GetFiles(folder.Path, "*.json").Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
+        var vandal = new Vandal(random);
+        var (rejected, failures) = (0, 0);
+        for (var i = 0; i < starts; i++)
+        {
+            var damaged = sound.ToDictionary(file => file.Key, file => vandal.Damage(file.Value));
+            Write(damaged);
+            try
+            {
+                rejected += PlayBriefly(damaged[SaveDataService.FileName]) ? 0 : 1;
+            }
+            catch (Exception exception)
+            {
+                failures++;
+                Diary.WriteLine($"Start {i}: {exception}\n{string.Join('\n', damaged.Select(file => $"{file.Key}: {file.Value}"))}");
+            }
+        }
+        Write(sound);
+        return new DamageFigures(starts, starts * sound.Count, rejected, failures);
+    }
+
+    private static void Demand(bool holds, string otherwise)
+    {
+        if (!holds)
+            throw new InvalidOperationException(otherwise);
+    }
+
+    private void Write(Dictionary<string, string> files)
+    {
+        File.Delete(folder.PathOf(RejectedName));
+        foreach (var (name, text) in files)
+            File.WriteAllText(folder.PathOf(name), text);
+    }
+
+    /// <summary>Answers whether the save was taken.</summary>
+    private bool PlayBriefly(string save)
+    {
+        game.LogLines.Clear();
+        game.Start();
+        var isTaken = game.LogLines.Exists(line => line.Message == "Save file loaded");
+        Demand(isTaken || File.ReadAllText(folder.PathOf(RejectedName)) == save.TrimStart('\uFEFF'), "The rejected save wasn't kept");
+        Demand(new InputProbe(game, random).CanHeroBeMoved(), "The hero can't be moved");
+        game.Run(2f);
+        Demand(game.Level.SceneData.Narrative.GetPeriodById(game.Save.NarrativeProgress.CurrentNarrativePeriodId) != null, "The story has stopped");
+        Demand(new FarmView(game) is { Money: >= 0, Position: { X: > -60f and < 60f, Z: > -30f and < 40f } }, "The hero is in debt or off the map");
+        game.Host.Quit();
+
+        new SaveDataService(folder, game.Clock, game.Options.Log).Load();
+        Demand(game.LogLines[^1].Message == "Save file loaded", "The next save can't be loaded");
+        return isTaken;
+    }
+}

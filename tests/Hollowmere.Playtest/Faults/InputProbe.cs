@@ -1,0 +1,29 @@
+namespace Hollowmere.Playtest;
+
+/// <summary>Finds out whether the running game can still be played.</summary>
+public sealed class InputProbe(HeadlessGame game, GameRandom random)
+{
+    private const float Patience = 90f;
+
+    /// <summary>Answers whatever covers the game, and drags this way and that until the hero has left the spot.</summary>
+    public bool CanHeroBeMoved()
+    {
+        var player = new ScriptedPlayer(game, new Habits { WatchesVideos = false });
+        var (farm, hand) = (new FarmView(game), new Hand(game.Stage));
+        var spot = farm.Position;
+        for (var end = game.Seconds + Patience; game.Seconds < end;)
+        {
+            if (ScreenManners.IsCovered(game))
+            {
+                player.PlayFrame();
+                continue;
+            }
+            hand.Steer(random.InsideUnitCircle().AtHeight(0f));
+            game.Run(0.5f);
+            hand.LetGo();
+            if (farm.DistanceTo(spot) > 1.5f && MathF.Abs(farm.Position.Y) < 2f)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+
+namespace Hollowmere.Playtest;
+
+public sealed record InterruptionFigures(int Sequences, int Gifts, int Quits, int Failures, int Errors);
+
+/// <summary>
+/// Plays the story, and quits in every sequence and at every stage of every gift, once closing the game and once
+/// dropping it. No quit may leave a trace in the save, and a gift must be paid exactly once.
+/// </summary>
+public sealed class InterruptedStory(HeadlessGame game)
+{
+    private readonly ScriptedPlayer player = new(game, new Habits());
+    private readonly Dictionary<(string Sequence, string Moment), int> quits = [];
+    private readonly HashSet<string> gifts = [];
+    private int payments;
+    private int failures;
+
+    public TextWriter Diary { get; init; } = TextWriter.Null;
+
+    private NarrativeProgress Progress => game.Save.NarrativeProgress;
+    private int Money => new FarmView(game).Money;
+
+    public InterruptionFigures PlayUntil(Func<bool> isDone)
+    {
+        while (!isDone())
+        {
+            player.PlayUntil(() => Progress.ActiveSequence != null || isDone(), timeout: 15 * 60);
+            if (Progress.ActiveSequence is { } sequence)
+                PlayThrough(sequence);
+        }
+        return new InterruptionFigures(
+            quits.Keys.DistinctBy(key => key.Sequence).Count(), gifts.Count, quits.Values.Sum(), failures, game.Errors.Count());
+    }
+
+    private void PlayThrough(NarrativeSequence sequence)
+    {
+        var (before, gift) = (SavedProgress(), sequence.Actions.OfType<GiftAction>().Any() ? Progress.ActiveGift : null);
+        var cash = gift?.GiftData.GiftItemDatas.OfType<BonusGiftItemData>().Select(card => card.BonusData).OfType<ItemsBonusData>()
+            .Sum(bonus => bonus.Value);
+        payments = 0;
+        while (Progress.ActiveSequence == sequence)
+        {
+            if (MomentIn(sequence) is { } moment && quits.GetValueOrDefault((sequence.Id, moment)) is var done and < 2)
+            {
+                quits[(sequence.Id, moment)] = done + 1;
+                if (done == 0)
+                    game.Host.Quit();
+                Check(SavedProgress() == before, $"A quit at {moment} of {sequence.Id} changed the save");
+                game.Start();
+                return;
+            }
+
+            var money = Money;
+            player.PlayFrame();
+            payments += (Money - money) / cash ?? 0;
+        }
+
+        if (gift != null)
+            Check(gifts.Add(gift.Id) && payments == 1, $"{gift.Id} was paid {payments} times, or offered again");
+        Check(Progress.CompletedSequencesIds.Count(id => id == sequence.IdHash) <= 1, $"{sequence.Id} was completed twice");
+        Check(game.Save.CurrentSpecialOrdersIds.CountBy(id => id).All(order => order.Value == 1), $"{sequence.Id} doubled an order");
+    }
+
+    /// <summary>The last action is the worst moment, because by then the sequence has changed all that it changes.</summary>
+    private string? MomentIn(NarrativeSequence sequence)
+    {
+        if (Service<UiService>.Get().CurrentScreenType == UiScreenType.DayCompleted)
+            return game.Host.Outside.Ads.OnScreen != null ? "the video" : payments > 0 ? "the open chest" : "the offer";
+        var last = sequence.Actions.Length - (sequence.Actions[^1] is ChangePeriodAction ? 2 : 1);
+        return Progress.CurrentActionIndex == last ? "the last action" : null;
+    }
+
+    private string SavedProgress()
+    {
+        var data = JsonNode.Parse(File.ReadAllText(game.Options.DataFolder.PathOf(SaveDataService.FileName)))!["Data"]!.AsObject();
+        data.Remove(nameof(SaveData.LastSessionTime));
+        data.Remove(nameof(SaveData.LastSessionLevelPlayedTime));
+        return data.ToJsonString();
+    }
+
+    private void Check(bool holds, string otherwise)
+    {
+        if (holds)
+            return;
+        failures++;
+        Diary.WriteLine(otherwise);
+    }
+}
