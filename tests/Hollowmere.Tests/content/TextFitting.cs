@@ -1,0 +1,131 @@
+namespace Hollowmere.Tests;
+
+/// <summary>Tries every text on in the label that shows it, in every language, and notes what doesn't fit.</summary>
+public sealed class TextFitting(TestGame game)
+{
+    // A label would shrink further to stay in its box, but would then look out of place beside its neighbours.
+    private const float SmallestReadableScale = 0.75f;
+    private const int MostDialogueLines = 3;
+    private const int LargeOfflineReward = 9995;
+
+    private readonly HashSet<string> faults = [];
+    private readonly HashSet<string> triedInEnglish = [];
+
+    private static LocalizationService Texts => Service<LocalizationService>.Get();
+    private static UiService Ui => Service<UiService>.Get();
+
+    /// <summary>The keys whose text was in none of the labels that were tried.</summary>
+    public IEnumerable<string> UntriedKeys =>
+        from row in Texts.Sheet.Rows
+        let text = row.Value[0].Replace("{0}", "1")
+        where !triedInEnglish.Any(tried => tried.Contains(text, StringComparison.OrdinalIgnoreCase))
+        select row.Key;
+
+    private NarrativePeriod[] Days => game.Level.Object.FindInChildren<NarrativeData>()!.Periods;
+    private List<Entity> Upgradables => game.World.Filter<UpgradeObject>().ToList();
+
+    public List<string> Faults()
+    {
+        InEveryLanguage(() => TryAll(game.Stage.Root));
+        TryStory();
+        TryScreens();
+        TryUpgrades();
+        return [.. faults];
+    }
+
+    private static void InEveryLanguage(Action tryOn)
+    {
+        foreach (var language in Enum.GetValues<GameLanguage>())
+        {
+            Texts.SetLocalization(language);
+            tryOn();
+        }
+    }
+
+    private void TryStory()
+    {
+        var bubble = game.Stage.Find<DialogBubbleHudElement>();
+        bubble.Object.SetActive(true);
+        var quests = game.Stage.Find<QuestsHudElement>();
+        var row = game.Stage.Instantiate(quests.QuestHudItemPrefab, quests.Object).Get<QuestHudItem>();
+        var dialogues = Days.SelectMany(day => day.Sequences).SelectMany(each => each.Actions).OfType<DialogueAction>();
+
+        InEveryLanguage(() =>
+        {
+            foreach (var key in dialogues.SelectMany(dialogue => dialogue.Lines))
+            {
+                bubble.DialogueLabel.Text = Texts.Localize(key);
+                Try(bubble.DialogueLabel, MostDialogueLines);
+            }
+
+            foreach (var quest in Days.SelectMany(day => day.Quests))
+            {
+                row.Init(quest);
+                TryAll(row.Object);
+            }
+        });
+        bubble.UpdateView();
+    }
+
+    private void TryScreens() => InEveryLanguage(() =>
+    {
+        foreach (var screen in Ui.Screens.Where(screen => screen is not UpgradeScreen))
+        {
+            var reward = game.World.Raise(new OfflineReward { RewardValue = LargeOfflineReward });
+            game.Save.NarrativeProgress.ActiveGift = Days.SelectMany(day => day.Gifts).First(gift => !gift.IsFree);
+            Ui.ChangeActiveScreen(screen.ScreenType);
+            reward.Remove<OfflineReward>();
+            game.Save.NarrativeProgress.ActiveGift = null;
+            game.Step();
+            TryAll(screen.Object);
+        }
+    });
+
+    /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
+    private void TryUpgrades()
+    {
+        var (list, screen) = (game.Stage.Find<AllUpgradesScreen>(), game.Stage.Find<UpgradeScreen>());
+        var cell = game.Stage.Instantiate(list.UpgradeCellPrefab, list.CellsScroll.Content.Object).Get<UpgradeCell>();
+        foreach (var upgradable in Upgradables)
+        {
+            for (var left = upgradable.Get<UpgradeObject>().UpgradeObjectData.LevelsCount; left >= 0; left--)
+            {
+                upgradable.Add<SelectedUpgradeObjectEvent>();
+                InEveryLanguage(() =>
+                {
+                    cell.Init(upgradable, game.World);
+                    TryAll(cell.Object);
+                    Ui.HideActiveScreen();
+                    Ui.ChangeActiveScreen(screen.ScreenType);
+                    TryAll(screen.Object);
+                });
+                upgradable.Remove<SelectedUpgradeObjectEvent>();
+                if (left > 0)
+                    upgradable.Add<UpUpgradeObjectEvent>();
+                game.Step();
+            }
+        }
+    }
+
+    /// <summary>Hidden labels too, which are filled here as they would fill themselves on showing.</summary>
+    private void TryAll(SceneObject root)
+    {
+        foreach (var hidden in root.GetAllInChildren<LocalizedRichText>().Where(text => !text.IsLive))
+        {
+            hidden.Label.Text = hidden.LocalizationKey.Length > 0 ? Texts.Localize(hidden.LocalizationKey) : "";
+            Texts.CachedFontData!.Apply(hidden.Label, hidden.Label.Look?.AssetName ?? FontAttributeId.Default);
+        }
+
+        foreach (var label in root.GetAllInChildren<Label>())
+            Try(label);
+    }
+
+    private void Try(Label label, int mostLines = int.MaxValue)
+    {
+        if (Texts.ChoosingGameLanguage == GameLanguage.English)
+            triedInEnglish.Add(label.Text);
+        label.SmallestScale = MathF.Max(label.SmallestScale, SmallestReadableScale);
+        if (label.Overflows || label.Lines.Count() > mostLines)
+            faults.Add($"\"{label.Text}\" ({Texts.SelectedLanguage}) doesn't fit {label.Object.Path}");
+    }
+}
