@@ -26,7 +26,7 @@ public sealed class TextFitting(TestGame game)
 
     public List<string> Faults()
     {
-        InEveryLanguage(() => TryAll(game.Stage.Root));
+        InEveryLanguage(() => TryAll(game.Stage.Root, except: Ui.Screens));
         TryStory();
         TryScreens();
         TryUpgrades();
@@ -108,16 +108,20 @@ public sealed class TextFitting(TestGame game)
     }
 
     /// <summary>Hidden labels too, which are filled here as they would fill themselves on showing.</summary>
-    private void TryAll(SceneObject root)
+    private void TryAll(SceneObject root, params UiScreen[] except)
     {
-        foreach (var hidden in root.GetAllInChildren<LocalizedRichText>().Where(text => !text.IsLive))
-        {
-            hidden.Label.Text = hidden.LocalizationKey.Length > 0 ? Texts.Localize(hidden.LocalizationKey) : "";
-            Texts.CachedFontData!.Apply(hidden.Label, hidden.Label.Look?.AssetName ?? FontAttributeId.Default);
-        }
-
         foreach (var label in root.GetAllInChildren<Label>())
+        {
+            if (except.Any(screen => label.Object.IsWithin(screen.Object)))
+                continue;
+            if (label.Object.TryGet<LocalizedRichText>() is { IsLive: false, LocalizationKey: not "" } hidden)
+            {
+                label.Text = Texts.Localize(hidden.LocalizationKey);
+                Texts.CachedFontData!.Apply(label, label.Look?.AssetName ?? FontAttributeId.Default);
+            }
+
             Try(label);
+        }
     }
 
     private void Try(Label label, int mostLines = int.MaxValue)
