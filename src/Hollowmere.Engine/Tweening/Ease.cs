@@ -16,6 +16,9 @@ public enum Ease
     InOutBack,
     OutElastic,
     OutBounce,
+
+    /// <summary>Holds still, and jumps at the end.</summary>
+    Step,
 }
 
 public static class Easing
@@ -37,6 +40,7 @@ public static class Easing
         Ease.InOutBack => InThenOut(Ease.InBack, t),
         Ease.OutElastic => 1f - MathF.Pow(2f, -10f * t) * MathF.Cos(t * MathF.Tau / 0.3f),
         Ease.OutBounce => 1f - MathF.Abs(MathF.Cos(3.5f * MathF.PI * t * t)) * (1f - t) * (1f - t),
+        Ease.Step => 0f,
         _ => t,
     };
 

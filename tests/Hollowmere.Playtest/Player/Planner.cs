@@ -36,7 +36,9 @@ public sealed class Planner(HeadlessGame game, Habits habits, FarmView farm, Leg
         DestroyAnyObjectQuest destroy => farm.Hero.IsFull()
             ? trading.Unload(farm.CarriedGoods.First())
             : gathering.Chop(destroy.EntityGameObjectsToDestroy[0].Entity, () => farm.Hero.IsFull()),
-        BuyUpgradeQuest upgrade => Upgrade(Upgradable().First(each => each.Get<UpgradeObject>().UpgradeSourceType == upgrade.UpgradeSourceType)),
+        BuyUpgradeQuest upgrade => Upgrade(Upgradable()
+            .Where(each => each.Get<UpgradeObject>().UpgradeSourceType == upgrade.UpgradeSourceType)
+            .MinBy(each => (each.Get<UpgradeObject>().NextCost as ItemsCostData)?.Value ?? int.MaxValue)),
         BuySkinQuest => SaveUpFor(SpinPrice, farm.Shown<SkinsOutfitsPlace>().First()),
         _ => null,
     };
@@ -59,14 +61,14 @@ public sealed class Planner(HeadlessGame game, Habits habits, FarmView farm, Leg
         return legs.Follow(() => gate, () => !machine.Has<ControllingByDriver>());
     }
 
-    /// <summary>What a person would do unasked: hire help, and upgrade the hero a couple of levels a day.</summary>
+    /// <summary>What a person would do unasked: hire help, and upgrade the hero while not saving up for something.</summary>
     private IEnumerable? TreatOneself()
     {
         if (habits.WatchesVideos && farm.Nearest(farm.Shown<BuyAssistant>()) is { IsNull: false } hiring
             && (farm.Quest == null || farm.DistanceTo(hiring.Object().Position) < 20f))
             return HoldAt(hiring);
         var line = farm.Hero.Get<UpgradeObject>();
-        var isDue = line.UpgradeLevel > 0 && line.UpgradeLevel < 2 * game.Save.DayIndex;
+        var isDue = line.UpgradeLevel > 0 && line.UpgradeLevel < game.Save.DayNumber + 1 && farm.Quest is not OpenOpenableQuest;
         return isDue && line.NextCost is ItemsCostData cost && cost.Value <= farm.Money ? Upgrade(farm.Hero) : null;
     }
 

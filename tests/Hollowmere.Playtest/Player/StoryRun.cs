@@ -45,7 +45,6 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
             if (game.Save.CompletedOrdersCount > orders)
                 firstSale ??= Math.Round(game.Seconds - start, 1);
             WatchQuest();
-            if (Environment.GetEnvironmentVariable("TRACE") is { } t && current.Quest?.Id == t && game.Stage.Time.FrameCount % 60 == 0) Diary.WriteLine(player.Situation); // TRACE
             if (game.Seconds - lastStart >= RestartEvery)
             {
                 Restart();

@@ -38,7 +38,8 @@ public sealed class Trading(FarmView farm, Legs legs, Gathering gathering)
     }
 
     /// <summary>A trip towards stocking a good's stall.</summary>
-    public IEnumerable Sell(ItemType good) => Supply(farm.ShelfFor(good), good, farm.StackLimit);
+    public IEnumerable Sell(ItemType good) =>
+        !IsGlutted(good) ? Supply(farm.ShelfFor(good), good, farm.StackLimit) : farm.Carried(good) > 0 ? Unload(good) : Earn();
 
     /// <summary>A trip towards putting so many of a good into a container.</summary>
     public IEnumerable Supply(Entity container, ItemType good, int count) =>
@@ -60,7 +61,11 @@ public sealed class Trading(FarmView farm, Legs legs, Gathering gathering)
         return HandOver(place.IsNull ? farm.Nearest(farm.Shown<TrashCan>()) : place, good);
     }
 
-    private ItemType BestGood() => farm.GoodsOnSale.OrderByDescending(good =>
+    /// <summary>The shelf is full and nobody is coming for it.</summary>
+    private bool IsGlutted(ItemType good) =>
+        RoomIn(farm.ShelfFor(good)) <= 0 && farm.All<Customer>().All(each => each.Get<Customer>().CollectingItemType != good);
+
+    private ItemType BestGood() => farm.GoodsOnSale.Where(good => !IsGlutted(good)).OrderByDescending(good =>
         farm.PriceOf(good) * (farm.Carried(good) > 0 ? 10f : 1f) * (StockOf(farm.ShelfFor(good)) > 8 ? 0.05f : 1f)).FirstOrDefault();
 
     private IEnumerable Obtain(ItemType good, int count, Func<IEnumerable>? orElse = null)
