@@ -1,0 +1,70 @@
+using Hollowmere.Playtest;
+using Xunit.Abstractions;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The scripted player on the shipped level. The times are game time, so they don't depend on the machine.</summary>
+public class StoryTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TheWholeStoryCanBePlayedWithoutVideosAtTheIntendedPace()
+    {
+        using var game = new TestGame().Started();
+
+        var figures = Play(game, new Habits { WatchesVideos = false });
+
+        Assert.Empty(game.Warnings);
+        Assert.InRange(figures.GameMinutes, 45, 80);
+        Assert.InRange(figures.FirstSaleSeconds ?? double.MaxValue, 0, 90);
+        Assert.InRange(figures.LongestQuestSeconds, 0, 240);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 20, true)]
+    [InlineData(3, 1, 20, false)]
+    [InlineData(4, 3, 45, true)]
+    public void TheStoryGoesOnWhateverMomentTheGameIsClosedOrDropped(int seed, int untilDay, int restartEvery, bool watchesVideos)
+    {
+        using var game = new TestGame(seed).Started();
+
+        Play(game, new Habits { WatchesVideos = watchesVideos }, untilDay, restartEvery);
+
+        Assert.Empty(game.Warnings);
+    }
+
+    [Fact]
+    public void AMigratedSavePlaysOnToTheEndOfItsDay()
+    {
+        using var game = new TestGame();
+        game.WriteFile(SaveDataService.FileName, OldSaves.Version19);
+
+        Play(game.Started(), new Habits(), untilDay: 1);
+
+        Assert.Contains("Successfully migrated from 0 to 1", game.LogLines.Select(line => line.Message));
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameGame()
+    {
+        static string FarmAfterTenOrders()
+        {
+            using var game = new TestGame(seed: 5).Started();
+            new ScriptedPlayer(game, new Habits()).PlayUntil(() => game.Save.CompletedOrdersCount >= 10, timeout: 300f);
+            var farm = new FarmView(game);
+            Assert.True(game.EntityOf("SheepCamp").Get<SheepCamp>().SheepsCount > 4);
+            return $"{game.Seconds} {farm.Money} {farm.Position} {string.Join(' ', farm.All<Customer>().Select(each => each.Object().Position))}";
+        }
+
+        Assert.Equal(FarmAfterTenOrders(), FarmAfterTenOrders());
+    }
+
+    private StoryFigures Play(TestGame game, Habits habits, int? untilDay = null, double? restartEvery = null)
+    {
+        var diary = new StringWriter();
+        var figures = new StoryRun(game, habits) { UntilDay = untilDay, RestartEvery = restartEvery, Diary = diary }.Play();
+        output.WriteLine(diary.ToString());
+        Assert.Empty(game.Errors);
+        Assert.True(figures.Completed, diary.ToString());
+        return figures;
+    }
+}
