@@ -11,12 +11,16 @@ public sealed class ContentLibrary(
     private readonly Dictionary<string, ContentNode?> files = [];
     private readonly Dictionary<(Type, string), object?> cache = [];
     private readonly List<string> errors = [];
+    private readonly HashSet<string> found = [];
     private int depth;
 
     public string Folder { get; } = folder;
 
     /// <summary>Everything loaded by path so far.</summary>
     public IEnumerable<object> Loaded => cache.Values.OfType<object>();
+
+    /// <summary>The files that have been read, and the paths that have led to a value.</summary>
+    public IReadOnlySet<string> Found => found;
 
     internal TypeCatalog Types { get; } = new(assemblies);
     internal Dictionary<ContentNode, object?> InlineAssets { get; } = new(ReferenceEqualityComparer.Instance);
@@ -31,17 +35,16 @@ public sealed class ContentLibrary(
     /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
     public string? ReadText(string file)
     {
-        if (overrides != null && overrides.TryGetValue(file, out var text))
-            return text;
         var path = Path.Combine(Folder, file);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return Noted(file, overrides?.GetValueOrDefault(file) ?? (File.Exists(path) ? File.ReadAllText(path) : null));
     }
 
     /// <summary>The value at "a/b/c": the file a/b/c.yaml, or else the key c in the file a/b.yaml.</summary>
     public ContentNode? Find(string path)
     {
         var cut = path.LastIndexOf('/');
-        return Parse(path + ".yaml") ?? (cut < 0 ? null : Parse(path[..cut] + ".yaml")?[path[(cut + 1)..]]);
+        var value = Parse(path + ".yaml") ?? (cut < 0 ? null : Parse(path[..cut] + ".yaml")?[path[(cut + 1)..]]);
+        return Noted(path, value);
     }
 
     /// <summary>The one object of a type that belongs to a path; it is made on first use.</summary>
@@ -73,6 +76,13 @@ public sealed class ContentLibrary(
         if (cache.TryAdd((type, path), null))
             cache[(type, path)] = create();
         return cache[(type, path)];
+    }
+
+    private T? Noted<T>(string path, T? value) where T : class
+    {
+        if (value != null)
+            found.Add(path);
+        return value;
     }
 
     private ContentNode? Parse(string file)

@@ -102,6 +102,7 @@ public sealed class EntitySaveTests : IDisposable
             """)!;
         foreach (var (name, list) in damage.AsObject())
             file["Data"]![name] = list!.DeepClone();
+        file["Data"]!["CompletedSequenceOrderIndices"]![$"{"wool".ToIdHash()}"] = -3;
         game.WriteFile(SaveDataService.FileName, file.ToJsonString());
 
         game.Start();
@@ -112,6 +113,7 @@ public sealed class EntitySaveTests : IDisposable
         Assert.Equal((0, 0), (hero.CountOf(ItemType.Wood), hero.CountOf(ItemType.Milk)));
         Assert.Equal([EquipmentItemType.Axe], hero.Get<Equipment>().EquippedItems.Keys);
         Assert.Empty(game.EntityOf("Shelf").Get<ItemsStorage>().LinkedEntities);
+        Assert.Equal(0, game.Runtime.CurrentSequenceOrderIndices["wool".ToIdHash()]);
         Assert.Contains("Corrupted container. Save Content Id: 1", game.Errors);
         Assert.All(game.Warnings, line => Assert.StartsWith("Save repaired", line));
 

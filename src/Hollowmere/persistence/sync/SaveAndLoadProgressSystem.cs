@@ -13,9 +13,10 @@ public sealed class SaveAndLoadProgressSystem(
 
     public void Init()
     {
+        var (completed, repairs) = (saveData.CompletedSequenceOrderIndices, new SaveRepairs(log));
         foreach (var zone in level.Orders.LevelZones.Keys)
-            saveData.CompletedSequenceOrderIndices.TryAdd(zone, 0);
-        runtimeData.CurrentSequenceOrderIndices = new(saveData.CompletedSequenceOrderIndices);
+            completed[zone] = repairs.Clamp(completed.GetValueOrDefault(zone), SaveRepairs.MaxCount, saveData);
+        runtimeData.CurrentSequenceOrderIndices = new(completed);
         foreach (var list in lists)
             list.Load();
     }
