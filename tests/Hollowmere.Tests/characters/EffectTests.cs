@@ -71,4 +71,20 @@ public class EffectTests
         game.Step();
         Assert.Equal(1f, reed.Rotation.Rotate(Geometry.Up).Y, 0.0001f);
     }
+
+    [Fact]
+    public void WashingDriftsAndAPinwheelSpinsWithoutBeingToldTo()
+    {
+        using var game = TestGame.Bare("""
+            - { name: Washing, template: Decor/Washing, at: [10, 2, 0] }
+            - { name: Pinwheel, template: Decor/Pinwheel, at: [-10, 0, 0] }
+            """).Started();
+        var (washing, wheel) = (game.Find("Washing"), game.Find("Pinwheel").FindInChildren<Rigidbody>()!.Object);
+        var (x, rotation) = (washing.Position.X, wheel.Rotation);
+
+        game.Run(0.5f);
+
+        Assert.InRange(washing.Position.X - x, 3.5f, 4.5f);
+        Assert.NotEqual(rotation, wheel.Rotation);
+    }
 }

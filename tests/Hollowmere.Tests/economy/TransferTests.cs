@@ -7,6 +7,7 @@ public sealed class TransferTests : IDisposable
     private readonly TestGame game = TestGame.Bare("""
         - { name: Stall, template: Stalls/Stall, at: [10, 0, 0] }
         - { name: Can, template: Yard/TrashCan, at: [-10, 0, 0] }
+        - { name: Zone, at: [-20, 0, -20], ItemsPickUpZone: {}, BoxCollider: { Size: 4, IsTrigger: true } }
         - { name: Pad, template: Pads/Buy, at: [0, 0, -10], Openable: true,
             Sellable: { Price: { DollarCurrency: 3000 } } }
         - { name: Other, template: Characters/Customer, at: [20, 0, 20], Customer: remove,
@@ -127,5 +128,19 @@ public sealed class TransferTests : IDisposable
 
         Assert.Equal(200 * 35, Hero.CountOf(Money));
         Assert.Equal(billsBefore, game.CountOf<ItemInGroup>());
+    }
+
+    [Fact]
+    public void AnItemOfAPickUpZoneComesFromAfarToACarrierWhoStandsInTheZone()
+    {
+        var item = game.Loose(ItemType.Wool, new Vector3(30f, 0f, -20f));
+        item.Add<ItemOnGround>();
+        item.Set(new ItemInPickUpZone { ItemsPickUpZoneEntity = game.EntityOf("Zone") });
+        game.Run(1f);
+        Assert.Equal(0, Hero.CountOf(ItemType.Wool));
+
+        game.StandAt(-20f, -20f);
+        game.Run(1f);
+        Assert.Equal(1, Hero.CountOf(ItemType.Wool));
     }
 }

@@ -131,4 +131,22 @@ public sealed class SequenceTests : IDisposable
 
         Assert.Equal((left, left), (game.CountOf<Sheep>(), game.EntityOf("Camp").Get<SheepCamp>().SheepsCount));
     }
+
+    [Fact]
+    public void RunawaySheepFaceTheWayTheyRun()
+    {
+        game.WithStory("""
+            { Id: day_1, Sequences: [{ Id: storm, Triggers: [!GameStarted {}], Actions: [
+              !SheepsEscape { SheepCampEntityGameObject: Camp, EscapeTargetTransform: Barn, SheepEscapeProbability: 100,
+                MaxLeftSheepsCount: 0, SheepSpeed: 5, SheepAngularSpeed: 300, SheepAcceleration: 9 },
+              !WaitForSeconds 2] }] }
+            """).Start();
+
+        game.RunUntil(() => Progress.CompletedSequencesIds.Count == 1);
+
+        var runners = game.Level.Object.GetAllInChildren<NavMeshAgent>()
+            .Where(agent => agent.Velocity.Length() > 1f).ToList();
+        Assert.NotEmpty(runners);
+        Assert.All(runners, each => Assert.True(Vector3.Dot(each.Object.Forward, each.Velocity.Normalized()) > 0.8f));
+    }
 }

@@ -97,7 +97,10 @@ public class GatheringTests
     [Fact]
     public void WheatIsMownOnlyByAnOwnerOfTheMower_AndGrowsBack()
     {
-        using var game = TestGame.Bare("- { name: Field, template: Gathering/WheatField, at: [20, 0, 0] }").Started();
+        using var game = TestGame.Bare("""
+            - { name: Field, template: Gathering/WheatField, at: [20, 0, 0] }
+            - { name: SmallerField, template: Gathering/WheatField, at: [-20, 0, 0], WheatField: { Size: 5 } }
+            """).Started();
         ref var field = ref game.EntityOf("Field").Get<WheatField>();
 
         game.StandAt(20f, 0f);
