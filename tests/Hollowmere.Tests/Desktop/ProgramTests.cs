@@ -51,7 +51,8 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("- Camera: {}\n- Camera: { Lens: 3 }", "scenes/Startup.yaml:2")]
-    [InlineData("- GameController: { StaticData: StaticData }", "stopped unexpectedly")]
+    [InlineData("- { GameController: { StaticData: StaticData, FadeTransition: . }, Image: {}, FadeTransition: {} }",
+        "stopped unexpectedly")]
     public void AFailureLeavesTheSaveAlone(string startupScene, string reason)
     {
         Process.Start("cp", ["-R", ShippedContent.Folder, folder.PathOf("content")]).WaitForExit();
