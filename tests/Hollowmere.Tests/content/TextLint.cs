@@ -44,7 +44,9 @@ public sealed partial class TextLint(TestGame game)
     private static bool IsDrawn(Rune rune) => rune.Value is not ('\n' or '\u200B');
 
     private static IEnumerable<string> ValuesIn(ContentNode node) =>
-        node.Text != null ? [node.Text] : (node.Items ?? node.Members?.Values.AsEnumerable() ?? []).SelectMany(ValuesIn);
+        node.Text != null
+            ? [node.Text]
+            : (node.Items ?? node.Members?.Values.AsEnumerable() ?? []).SelectMany(ValuesIn);
 
     private static IEnumerable<string> LiteralsInCode()
     {

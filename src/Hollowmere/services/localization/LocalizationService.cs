@@ -50,9 +50,13 @@ public sealed class LocalizationService : Behaviour
     }
 
     /// <summary>Turkish keeps the dot on a capital i, and has a dotless i of its own.</summary>
-    public string LocalizeInCapitals(string key) =>
-        (ChoosingGameLanguage == GameLanguage.Turkish ? Localize(key).Replace('i', 'İ').Replace('ı', 'I') : Localize(key))
-        .ToUpperInvariant();
+    public string LocalizeInCapitals(string key)
+    {
+        var text = Localize(key);
+        if (ChoosingGameLanguage == GameLanguage.Turkish)
+            text = text.Replace('i', 'İ').Replace('ı', 'I');
+        return text.ToUpperInvariant();
+    }
 
     private void Use(GameLanguage language)
     {
