@@ -9,13 +9,15 @@ public class DataFolder(string path)
 
     public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
 
+    public void WriteText(string fileName, string text) => WriteBytes(fileName, Encoding.UTF8.GetBytes(text));
+
     /// <summary>Replaces a file in one move: a crash or a failed write leaves the old file whole.</summary>
-    public void WriteText(string fileName, string text)
+    public void WriteBytes(string fileName, byte[] bytes)
     {
         var target = PathOf(fileName);
         var draft = target + ".tmp";
         Directory.CreateDirectory(Path);
-        WriteThrough(draft, Encoding.UTF8.GetBytes(text));
+        WriteThrough(draft, bytes);
         File.Move(draft, target, overwrite: true);
     }
 

@@ -108,6 +108,23 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void RejectedSettingsAreKeptWhole_EvenIfTheDiskIsFullAtFirst()
+    {
+        const string Broken = """{"BoughtShopItemsIds":[0,20,21""";
+        folder.WriteText(PlayerSettingsService.FileName, Broken);
+        var settings = new PlayerSettingsService(folder, log);
+
+        folder.IsFull = true;
+        settings.Init();
+        settings.SaveSettings();
+        folder.IsFull = false;
+        settings.SaveSettings();
+
+        Assert.Equal([Broken], Directory.GetFiles(folder.Path, "Settings.rejected*").Select(File.ReadAllText));
+        Assert.Equal("Settings file written successfully", lines[^1]);
+    }
+
+    [Fact]
     public void AVersion19SaveRunsBothMigrations()
     {
         folder.WriteText(SaveDataService.FileName, OldSaves.Version19);

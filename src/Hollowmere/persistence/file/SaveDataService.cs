@@ -12,10 +12,10 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     public const string FileName = "Progress.json";
 
     private readonly SaveDataMigrator migrator = new(clock, log);
+    private readonly PlayerFile file = new(folder, FileName, "save file", log);
     private string? lastCompleteSave;
-    private bool isRejectedFileUnkept;
 
-    public string PathToSaveFile => folder.PathOf(FileName);
+    public string PathToSaveFile => file.Path;
 
     public void Init() => log.Info("Save data service inited successfully");
 
@@ -33,7 +33,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
         if (!File.Exists(PathToSaveFile))
             log.Info("There is no save file - creating empty one");
         else if ((loaded = TryRead()) == null)
-            isRejectedFileUnkept = !TryWrite(KeepRejectedFile);
+            file.Reject();
 
         loaded ??= CreateSaveData();
         lastCompleteSave = SaveJson.Write(loaded);
@@ -61,13 +61,13 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     {
         try
         {
-            if (SaveJson.Parse(File.ReadAllText(PathToSaveFile)) is not JsonObject file)
+            if (SaveJson.Parse(File.ReadAllText(PathToSaveFile)) is not JsonObject signed)
             {
                 log.Error("Cannot parse save file");
                 return null;
             }
 
-            if (!file.TryGetPropertyValue("Data", out var stored) || TryMigrate(stored) is not { } migrated)
+            if (!signed.TryGetPropertyValue("Data", out var stored) || TryMigrate(stored) is not { } migrated)
                 return null;
             var saveData = SaveJson.Read<SaveData>(migrated)!;
             var isSupported = saveData.Version >= MinSaveFormatVersion;
@@ -98,38 +98,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     private void Write(string data)
     {
         var key = HMACSHA256.HashData(RandomNumberGenerator.GetBytes(64), Encoding.UTF8.GetBytes(data));
-        var isWritten = TryWrite(() =>
-        {
-            if (isRejectedFileUnkept)
-                KeepRejectedFile();
-            folder.WriteText(FileName, $$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}""");
-        });
-        if (isWritten)
+        if (file.TryWrite($$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}"""))
             log.Info("Save file written successfully");
-    }
-
-    /// <summary>A file that this version can't load may still be somebody's progress: it is never overwritten unkept.</summary>
-    private void KeepRejectedFile()
-    {
-        var copy = folder.PathOf("Progress.rejected.json");
-        for (var number = 2; File.Exists(copy); number++)
-            copy = folder.PathOf($"Progress.rejected-{number}.json");
-        if (File.Exists(PathToSaveFile))
-            File.Copy(PathToSaveFile, copy);
-        isRejectedFileUnkept = false;
-    }
-
-    private bool TryWrite(Action write)
-    {
-        try
-        {
-            write();
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Can't write save file. " + exception.Message);
-            return false;
-        }
     }
 }

@@ -18,8 +18,10 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
 {
     public const string FileName = "Settings.json";
 
+    private readonly PlayerFile file = new(folder, FileName, "settings file", log);
+
     public SettingsData SettingsData { get; set; } = new();
-    public string PathToSettingsFile => folder.PathOf(FileName);
+    public string PathToSettingsFile => file.Path;
 
     public void Init()
     {
@@ -30,15 +32,8 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
 
     public void SaveSettings()
     {
-        try
-        {
-            folder.WriteText(FileName, SaveJson.Write(SettingsData));
+        if (file.TryWrite(SaveJson.Write(SettingsData)))
             log.Info("Settings file written successfully");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Can't write settings file. " + exception.Message);
-        }
     }
 
     private SettingsData? Load()
@@ -60,6 +55,7 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
         catch (Exception exception)
         {
             log.Error("Can't read settings file. " + exception.Message);
+            file.Reject();
             return null;
         }
     }

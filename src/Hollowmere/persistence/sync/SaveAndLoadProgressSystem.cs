@@ -5,7 +5,7 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SaveAndLoadProgressSystem(
     World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
-    SaveDataService saveFile, TimeProvider clock, Log log) : IInitSystem, IRunSystem, IDestroySystem
+    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, Log log) : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly Filter requests = world.Filter<SaveProgressRequest>();
     private readonly ISavedList[] lists =
@@ -13,10 +13,10 @@ public sealed class SaveAndLoadProgressSystem(
 
     public void Init()
     {
-        var (completed, repairs) = (saveData.CompletedSequenceOrderIndices, new SaveRepairs(log));
+        new ProgressRepairs(saveData, sceneData, new SaveRepairs(log)).Apply();
         foreach (var zone in level.Orders.LevelZones.Keys)
-            completed[zone] = repairs.Clamp(completed.GetValueOrDefault(zone), SaveRepairs.MaxCount, saveData);
-        runtimeData.CurrentSequenceOrderIndices = new(completed);
+            saveData.CompletedSequenceOrderIndices.TryAdd(zone, 0);
+        runtimeData.CurrentSequenceOrderIndices = new(saveData.CompletedSequenceOrderIndices);
         foreach (var list in lists)
             list.Load();
     }

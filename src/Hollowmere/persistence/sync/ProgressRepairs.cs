@@ -1,0 +1,37 @@
+namespace Hollowmere;
+
+/// <summary>Mends the members of a save that belong to no object, before any system reads them.</summary>
+internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, SaveRepairs repairs)
+{
+    private const float MaxSpawnHeight = 1f;
+
+    public void Apply()
+    {
+        MendDay(scene.Narrative.Periods);
+        if (save.HeroSpawnPosition is { } spawn && !repairs.Check(IsOnTheMap(spawn.ToVector3()), save, $"the spawn at {spawn}"))
+            save.HeroSpawnPosition = null;
+
+        save.CompletedOrdersCount = Count(save.CompletedOrdersCount);
+        foreach (var (zone, served) in save.CompletedSequenceOrderIndices.ToList())
+            save.CompletedSequenceOrderIndices[zone] = Count(served);
+        foreach (var quest in save.NarrativeProgress.ActiveQuestsProgressData.Values)
+            quest.CurrentCount = Count(quest.CurrentCount);
+    }
+
+    private int Count(int value) => repairs.Clamp(value, SaveRepairs.MaxCount, save);
+
+    /// <summary>The day is saved twice over, as an id and as a number, so the number can stand in for a lost id.</summary>
+    private void MendDay(NarrativePeriod[] days)
+    {
+        if (days.Length == 0)
+            return;
+        save.DayIndex = repairs.Clamp(save.DayIndex, days.Length - 1, save);
+        var id = save.NarrativeProgress.CurrentNarrativePeriodId;
+        var isPossible = id == NarrativeProgress.NoPeriod ? save.DayIndex == 0 : scene.Narrative.GetPeriodById(id) != null;
+        if (!repairs.Check(isPossible, save, $"the day {id}"))
+            save.NarrativeProgress.CurrentNarrativePeriodId = days[save.DayIndex].IdHash;
+    }
+
+    private bool IsOnTheMap(Vector3 point) => point.Y is >= 0f and <= MaxSpawnHeight
+        && scene.Object.FindInChildren<NavigationArea>()?.Contains(point.XZ()) != false;
+}
