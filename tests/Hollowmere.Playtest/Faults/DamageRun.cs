@@ -5,8 +5,6 @@ public sealed record DamageFigures(int Starts, int Files, int Rejected, int Fail
 /// <summary>Starts the game again and again on damaged copies of the files in its data folder.</summary>
 public sealed class DamageRun(HeadlessGame game)
 {
-    private const string RejectedName = "Progress.rejected.json";
-
     private readonly GameRandom random = new(game.Options.Seed);
     private readonly DataFolder folder = game.Options.DataFolder;
 
@@ -25,7 +23,7 @@ public sealed class DamageRun(HeadlessGame game)
             Write(damaged);
             try
             {
-                rejected += PlayBriefly(damaged[SaveDataService.FileName]) ? 0 : 1;
+                rejected += PlayBriefly(damaged) ? 0 : 1;
             }
             catch (Exception exception)
             {
@@ -45,22 +43,34 @@ public sealed class DamageRun(HeadlessGame game)
 
     private void Write(Dictionary<string, string> files)
     {
-        File.Delete(folder.PathOf(RejectedName));
         foreach (var (name, text) in files)
+        {
+            File.Delete(KeptCopyOf(name));
             File.WriteAllText(folder.PathOf(name), text);
+        }
+    }
+
+    private string KeptCopyOf(string name) => folder.PathOf(Path.ChangeExtension(name, ".rejected.json"));
+
+    private bool IsTakenOrElseKept(string name, string text, string loadedLine)
+    {
+        var isTaken = game.LogLines.Exists(line => line.Message == loadedLine);
+        Demand(isTaken || File.ReadAllText(KeptCopyOf(name)) == text.TrimStart('\uFEFF'), $"{name} wasn't kept");
+        return isTaken;
     }
 
     /// <summary>Answers whether the save was taken.</summary>
-    private bool PlayBriefly(string save)
+    private bool PlayBriefly(Dictionary<string, string> files)
     {
         game.LogLines.Clear();
         game.Start();
-        var isTaken = game.LogLines.Exists(line => line.Message == "Save file loaded");
-        Demand(isTaken || File.ReadAllText(folder.PathOf(RejectedName)) == save.TrimStart('\uFEFF'), "The rejected save wasn't kept");
+        var isTaken = IsTakenOrElseKept(SaveDataService.FileName, files[SaveDataService.FileName], "Save file loaded");
+        IsTakenOrElseKept(PlayerSettingsService.FileName, files[PlayerSettingsService.FileName], "Settings file loaded");
         Demand(new InputProbe(game, random).CanHeroBeMoved(), "The hero can't be moved");
         game.Run(2f);
         Demand(game.Level.SceneData.Narrative.GetPeriodById(game.Save.NarrativeProgress.CurrentNarrativePeriodId) != null, "The story has stopped");
-        Demand(new FarmView(game) is { Money: >= 0, Position: { X: > -60f and < 60f, Z: > -30f and < 40f } }, "The hero is in debt or off the map");
+        var farm = new FarmView(game);
+        Demand(farm.Money >= 0 && game.Stage.Find<NavigationArea>().Contains(farm.Position.XZ()), "The hero is in debt or off the map");
         game.Host.Quit();
 
         new SaveDataService(folder, game.Clock, game.Options.Log).Load();

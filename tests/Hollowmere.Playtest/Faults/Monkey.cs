@@ -31,12 +31,12 @@ public sealed class Monkey
             2 => Scroll(),
             < 6 when isGameCovered => ClickButtons(),
             3 => ClickButtons(),
-            4 => Visit(farm.Shown<ActivateMachineGate>().Concat(farm.Shown<DeactivateMachineGate>())),
+            4 => Board(),
             5 => Visit(farm.Shown<Sellable>()),
             6 => Visit(farm.Shown<InteractableByTime>()),
             7 => Visit([.. farm.Shown<Sheep>(), .. farm.Shown<DestroyableObject>(), .. farm.Shown<CornBob>(), .. farm.Shown<WheatField>()]),
             8 => Visit([.. farm.Shown<Customer>(), .. farm.Shown<CustomerCar>(), .. farm.Shown<Assistant>()]),
-            9 => Barge(),
+            9 => Barge(random.InsideUnitCircle().AtHeight(0f), random.Range(30, 300)),
             _ => Visit(farm.Shown<Interactable>()),
         };
     }
@@ -93,13 +93,22 @@ public sealed class Monkey
         yield return legs.Pause(random.Range(0f, 2.5f));
     }
 
-    /// <summary>Straight ahead into whatever is there: this is what finds the gaps in fences.</summary>
-    private IEnumerable Barge()
+    /// <summary>Legs keep clear of the machines' mats, so the last steps are taken without them.</summary>
+    private IEnumerable Board()
     {
-        var far = farm.Position + random.InsideUnitCircle().AtHeight(0f) * 1000f;
-        for (var frames = random.Range(30, 300); frames > 0; frames--)
+        if (farm.Nearest(farm.Shown<ActivateMachineGate>()) is not { IsNull: false } gate)
+            yield break;
+        var mat = gate.Object().Position;
+        yield return legs.Follow(() => mat, () => farm.DistanceTo(mat) < 3.5f, timeout: 8f);
+        yield return Barge(mat - farm.Position, frames: 45);
+    }
+
+    /// <summary>Straight ahead into whatever is there: this is what finds the gaps in fences.</summary>
+    private IEnumerable Barge(Vector3 direction, int frames)
+    {
+        for (; frames > 0; frames--)
         {
-            hand.Steer(far - farm.Position);
+            hand.Steer(direction);
             yield return null;
         }
     }

@@ -7,12 +7,11 @@ public sealed class Vandal(GameRandom random)
 {
     private static readonly string[] OtherTypes = ["null", "true", "\"\"", "\"x\"", "0.5", "[]", "[[null]]", "{}", "{\"Id\":{}}"];
     private static readonly string[] Numbers = ["-2147483648", "-1", "0", "1", "2", "3", "4", "20", "60", "999", "2147483647"];
-    private static readonly string[] HugeNumbers = ["2147483648", "3e38", "-3e38", "1e999"];
+    private static readonly string[] HugeValues = ["2147483648", "3e38", "1e999", "\"9999-12-31T23:59:59-14:00\""];
 
-    private static readonly string[] Dates =
-        ["0001-01-01T00:00:00", "0001-01-01T00:00:00+14:00", "1970-01-01T00:00:00Z", "9999-12-31T23:59:59", "9999-12-31T23:59:59-14:00"];
+    private static readonly string[] Dates = ["0001-01-01T00:00:00", "1970-01-01T00:00:00Z", "9999-12-31T23:59:59"];
 
-    public string Damage(string json) => random.Range(0, 20) switch
+    public string Damage(string json) => random.Range(0, 30) switch
     {
         0 => json[..random.Range(0, json.Length)],
         1 => json.Insert(random.Range(0, json.Length), random.Pick(["\0\0\0\0", "\"", "9", "-", "\uFEFF", new string('[', 5000)])),
@@ -52,12 +51,15 @@ public sealed class Vandal(GameRandom random)
             : null;
     }
 
-    private void Spoil(JsonNode node) => node.ReplaceWith(JsonNode.Parse(random.Pick([.. OtherTypes, .. HugeNumbers])));
+    private void Spoil(JsonNode node) => node.ReplaceWith(JsonNode.Parse(random.Pick([.. OtherTypes, .. HugeValues])));
 
     private void Distort(JsonNode node)
     {
         switch (node)
         {
+            // Without these the file is simply turned down.
+            case { Parent: JsonObject } when node.GetPropertyName() is nameof(SaveData.Version) or nameof(SaveData.MigrationNumber):
+                break;
             case var _ when random.Range(0, 6) == 0:
                 Drop(node);
                 break;
@@ -72,7 +74,7 @@ public sealed class Vandal(GameRandom random)
             case JsonValue value when value.TryGetValue(out string? _):
                 node.ReplaceWith(random.Pick(Dates));
                 break;
-            case JsonValue when !node.GetPath().EndsWith(nameof(SaveData.Version)):
+            case JsonValue:
                 var isFloat = node.ToJsonString().Contains('.');
                 node.ReplaceWith(JsonNode.Parse(random.Pick(isFloat ? [.. Numbers, "3e38", "-3e38"] : Numbers)));
                 break;

@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using Hollowmere.Playtest;
+
+namespace Hollowmere.Tests;
+
+/// <summary>Short runs of what the playtest commands do at length, on the shipped level.</summary>
+public sealed class MistreatmentTests : IDisposable
+{
+    private readonly TestGame game = new TestGame().Started();
+    private readonly StringWriter diary = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheMonkeyBreaksNothing_AndTheDayCanBeFinishedAfterIt()
+    {
+        var figures = new MonkeyRun(game) { Diary = diary }.Play(minutes: 6);
+
+        Assert.Empty(game.Errors);
+        Assert.True(figures.InputStuck == 0, diary.ToString());
+        Assert.InRange(figures.LongestUnsavedSeconds, 0, 15.5);
+        game.Restart();
+        Assert.True(new StoryRun(game, new Habits()) { UntilDay = game.Save.DayNumber, Diary = diary }.Play().Completed, diary.ToString());
+    }
+
+    [Fact]
+    public void QuittingInTheFirstDaysSequencesAndGiftsLeavesNoTrace()
+    {
+        var figures = new InterruptedStory(game) { Diary = diary }.PlayUntil(() => game.Save.DayIndex > 0 && game.Runtime.IsMainGameplay);
+
+        Assert.Equal("", diary.ToString());
+        Assert.Equal((2, 0), (figures.Gifts, figures.Errors));
+    }
+
+    [Fact]
+    public void TheGameStartsAndRunsOnDamagedFiles()
+    {
+        PlayToTheFirstSales();
+        game.Host.Quit();
+
+        var figures = new DamageRun(game) { Diary = diary }.Play(starts: 20);
+
+        Assert.Equal("", diary.ToString());
+        Assert.InRange(figures.Rejected, 1, 19);
+    }
+
+    [Theory]
+    [InlineData("HeroSpawnPosition", """{ "X": 999.0 }""")]
+    [InlineData("HeroSpawnPosition", """{ "Y": -60.0 }""")]
+    [InlineData("CompletedSequenceOrderIndices", """{ "WOOL": -1 }""")]
+    [InlineData("NarrativeProgress", """{ "CurrentNarrativePeriodId": 999 }""")]
+    public void PlayGoesOnAfterAnImpossibleValue(string member, string value)
+    {
+        PlayToTheFirstSales();
+        game.Host.Quit();
+        var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
+        file["Data"]![member] = JsonNode.Parse(value.Replace("WOOL", $"{"wool".ToIdHash()}"));
+        game.WriteFile(SaveDataService.FileName, file.ToJsonString());
+
+        game.Start();
+        new ScriptedPlayer(game, new Habits()).PlayUntil(() => HasCompleted("first_buy_sheep"), timeout: 600f);
+
+        Assert.Empty(game.Errors);
+        Assert.StartsWith("Save repaired", Assert.Single(game.Warnings));
+    }
+
+    private void PlayToTheFirstSales() =>
+        new ScriptedPlayer(game, new Habits()).PlayUntil(() => game.Save.CompletedOrdersCount >= 2 && game.Runtime.IsMainGameplay);
+
+    private bool HasCompleted(string quest) => game.Save.NarrativeProgress.CompletedQuestsIds.Contains(quest.ToIdHash());
+}
