@@ -8,7 +8,8 @@ public sealed class NavigationArea : Behaviour
     public required Vector2 Min { get; init; }
     public required Vector2 Max { get; init; }
 
-    public bool Contains(Vector2 point) => point == Vector2.Clamp(point, Min, Max);
+    public bool Contains(Vector2 point, float margin = 0f) =>
+        point == Vector2.Clamp(point, Min + new Vector2(margin), Max - new Vector2(margin));
 
     protected override void OnEnable() => Stage.Navigation.Cover(this);
 

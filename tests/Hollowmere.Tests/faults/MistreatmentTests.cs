@@ -45,7 +45,7 @@ public sealed class MistreatmentTests : IDisposable
     }
 
     [Theory]
-    [InlineData("HeroSpawnPosition", """{ "X": 999.0 }""")]
+    [InlineData("HeroSpawnPosition", """{ "X": 58.0 }""")]
     [InlineData("HeroSpawnPosition", """{ "Y": -60.0 }""")]
     [InlineData("CompletedSequenceOrderIndices", """{ "WOOL": -1 }""")]
     [InlineData("NarrativeProgress", """{ "CurrentNarrativePeriodId": 999 }""")]

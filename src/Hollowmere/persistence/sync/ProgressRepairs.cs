@@ -5,6 +5,9 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
 {
     private const float MaxSpawnHeight = 1f;
 
+    /// <summary>Walkers come and go beyond the borders that hold the hero in, so their ground is wider than his.</summary>
+    private const float BorderWidth = 10f;
+
     public void Apply()
     {
         MendDay(scene.Narrative.Periods);
@@ -33,5 +36,5 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
     }
 
     private bool IsOnTheMap(Vector3 point) => point.Y is >= 0f and <= MaxSpawnHeight
-        && scene.Object.FindInChildren<NavigationArea>()?.Contains(point.XZ()) != false;
+        && scene.Object.FindInChildren<NavigationArea>()?.Contains(point.XZ(), BorderWidth) != false;
 }
