@@ -5,6 +5,7 @@ namespace Hollowmere.Playtest;
 /// <summary>The gallery's day out: the title, the story, the finished farm, and the screens that play doesn't open.</summary>
 public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
 {
+    private const float SecondsOfTitle = 0.7f;
     private const float SecondsToSettle = 1.2f;
     private const float SecondsOfTrade = 90f;
 
@@ -16,21 +17,28 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     /// <summary>Returns the names of the moments that never came.</summary>
     public List<string> Run(bool withStrips)
     {
-        Launch();
+        game.Launch();
+        game.Run(SecondsOfTitle);
+        album.Add("screen-title");
+        game.RunUntil(() => game.Host.Level != null);
+        Service<LocalizationService>.Get().SetLocalization(language);
+
         var (list, farm) = (new ShotList(game), new FarmView(game));
         var moments = withStrips ? list.Stills.Concat(list.Strips) : list.Stills;
         if (!StoryRun.IsStoryOver(game))
         {
             awaited.AddRange(moments.Select(moment => (moment.Name, moment.Capture(album))));
-            PlayUntil(() => farm.Quest != null && game.Runtime.IsMainGameplay);
+            PlayUntil(() => farm.Quest != null && farm.Money > 0 && list.IsPlayable);
             Tour("early");
             PlayUntil(() => StoryRun.IsStoryOver(game));
         }
 
         PlayUntil(() => game.Stage.Time.FrameCount % 60 == 0 && IsFinished(farm));
+        var trader = new ScriptedPlayer(game, new Habits());
         var end = game.Seconds + SecondsOfTrade;
-        PlayUntil(() => game.Seconds > end && game.Host.Outside.Ads.OnScreen == null && Screens.CurrentScreen == null);
         player.Rest();
+        trader.PlayUntil(() => game.Seconds > end && list.IsPlayable);
+        trader.Rest();
         Tour("late");
         Drive(farm, "Handcart", new Vector3(0f, 0f, -6f));
         Drive(farm, "Tractor", game.Find("Field").Position);
@@ -40,15 +48,6 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     }
 
     private static bool IsFinished(FarmView farm) => farm.Shown<Sellable>().All(pad => pad.Has<BuySheep>());
-
-    private void Launch()
-    {
-        game.Launch();
-        game.Run(SecondsToSettle);
-        album.Add("screen-title");
-        game.RunUntil(() => game.Host.Level != null);
-        Service<LocalizationService>.Get().SetLocalization(language);
-    }
 
     private void PlayUntil(Func<bool> isDone) => player.PlayUntil(() =>
     {
@@ -116,7 +115,7 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     {
         game.Host.Quit();
         game.Clock.Now += TimeSpan.FromHours(3);
-        Launch();
+        game.Start();
         game.RunUntil(() => Screens.CurrentScreenType == UiScreenType.OfflineReward);
         Settle("offline-reward");
     }

@@ -23,8 +23,8 @@ public sealed class ShotList(HeadlessGame game)
     [
         new Still("screen-day", () => IsUp(UiScreenType.DayTransition)) { Delay = 0.4f },
         new Still("screen-gift-closed", () => IsUp(UiScreenType.DayCompleted)),
-        new Still("screen-gift-open", () => IsUp(UiScreenType.DayCompleted) && CanLeaveGift()),
-        new Still("screen-gift-video", () => IsUp(UiScreenType.DayCompleted) && !IsGiftFree()),
+        new Still("screen-gift-open", () => IsUp(UiScreenType.DayCompleted) && CanLeaveGift()) { Delay = 0.4f },
+        new Still("screen-gift-video", () => IsUp(UiScreenType.DayCompleted) && IsPlaying("jeans_gift")),
         new Still("screen-upgrade", () => IsUp(UiScreenType.Upgrade)),
         new Still("screen-upgrades-first", () => IsUp(UiScreenType.AllUpgrades)),
         new Still("screen-wardrobe-first", () => IsUp(UiScreenType.SkinsOutfits)),
@@ -36,7 +36,8 @@ public sealed class ShotList(HeadlessGame game)
         new Still("hud-quest-hint", () => IsSpeaking() && IsShown(HudElementType.QuestSelection)),
         new Still("hud-guide", () => IsAt("buy_wool_rank")) { Delay = 1.2f },
         new Still("hud-full-stack", () => IsPlayable && farm.Hero.IsFull()) { Delay = 0.6f },
-        new Still("hud-bonuses", () => IsPlayable && !game.World.Filter<Bonus>().IsEmpty && IsAt("buy_thread_rank")),
+        new Still("hud-bonuses", () => IsPlayable && !game.World.Filter<Bonus>().IsEmpty && IsAt("buy_thread_rank"))
+            { Delay = 1f },
         new Still("hud-widgets", () => IsAt("complete_day_4_orders") && farm.CarriedGoods.Any()) { Delay = 4f },
         new Still("play-first-sale", () => game.Save.CompletedOrdersCount == 1) { Delay = 0.5f },
         new Still("play-shearing", () => IsShearing(3)),
@@ -70,7 +71,7 @@ public sealed class ShotList(HeadlessGame game)
         new Strip("strip-roulette", () => IsUp(UiScreenType.SkinsOutfits), 0.4f),
     ];
 
-    private bool IsPlayable => game.Runtime.IsMainGameplay && screens.CurrentScreen == null
+    public bool IsPlayable => game.Runtime.IsMainGameplay && screens.CurrentScreen == null
         && game.Host.Outside.Ads.OnScreen == null;
 
     private Strip Helping(string name, string assistant)
@@ -91,8 +92,6 @@ public sealed class ShotList(HeadlessGame game)
 
     private bool IsSpeaking() => dialogue.State == DialogBubbleHudElementState.WaitingForContinue;
 
-    private bool IsGiftFree() => game.Save.NarrativeProgress.ActiveGift is { IsFree: true };
-
     private bool CanLeaveGift() =>
         screens.CurrentScreen is DayCompletedScreen { ContinueButton: { IsLive: true, CanBeClicked: true } };
 
@@ -109,7 +108,10 @@ public sealed class ShotList(HeadlessGame game)
     private bool IsChopping() => IsPlayable && farm.Hero.Get<DestructiveObject>().DestroyableObjectEntity.IsAlive;
 
     private bool IsPopping() => IsAt("complete_popcorn_orders")
-        && farm.All<CornBob>().Any(cob => cob.Get<CornBob>().State == CornBobState.BlowingUp);
+        && farm.Carried(ItemType.Popcorn) > 1 && farm.All<CornBob>().Any(IsBursting);
+
+    private bool IsBursting(Entity cob) =>
+        cob.Get<CornBob>().State == CornBobState.BlowingUp && farm.DistanceTo(cob.Object().Position) < 3f;
 
     private bool HasCar(CustomerCarParkingState state) =>
         IsPlayable && farm.All<CustomerCar>().Any(car => car.Get<CustomerCar>().State == state);

@@ -9,7 +9,9 @@ public sealed class Hand(Stage stage)
     private bool isDown;
 
     private UiPointer Pointer => stage.Ui.Pointer;
-    private Vector2 Anchor => stage.Screen.Size * 0.5f;
+
+    /// <summary>Where a thumb would rest: clear of the hero, the widgets and the banner.</summary>
+    private Vector2 Anchor => stage.Screen.Size * new Vector2(0.76f, 0.25f);
 
     /// <summary>Drags so that the hero heads along a direction on the ground.</summary>
     public void Steer(Vector3 direction)
