@@ -52,7 +52,7 @@ public sealed class ShotList(HeadlessGame game)
 
     public IEnumerable<Moment> Strips =>
     [
-        new Strip("strip-walking", () => IsAt("fill_rack"), 0.05f, Hero) { Delay = 1f, Zoom = 3f },
+        new Strip("strip-walking", () => IsAt("buy_wool_rank") && farm.Money > 0, 0.033f, Hero) { Delay = 1.2f, Zoom = 3f },
         new Strip("strip-shears", () => IsShearing(1), 0.1f, Hero),
         new Strip("strip-axe", IsChopping, 0.08f, Hero) { Zoom = 2.6f },
         new Strip("strip-mower", () => IsMowing(1), 0.1f, Hero),
@@ -61,7 +61,8 @@ public sealed class ShotList(HeadlessGame game)
         new Strip("strip-purchase", () => IsAt("buy_thread_factory") && IsNear("JeansWorkshopPad", 1.4f), 0.2f, Hero),
         new Strip("strip-queue", () => game.Save.CompletedOrdersCount == 5, 0.25f, () => game.Find("WoolStall"))
             { Zoom = 1.5f },
-        new Strip("strip-car-parking", () => HasCar(CustomerCarParkingState.ParkingOnPlace), 0.3f, Bay) { Zoom = 1f },
+        new Strip("strip-car-parking", () => HasCar(CustomerCarParkingState.ParkingOnPlace), 0.5f, Bay)
+            { Delay = 3f, Zoom = 1f },
         new Strip("strip-car-leaving", () => HasCar(CustomerCarParkingState.Leaving), 0.3f, Bay) { Zoom = 1f },
         Helping("wool-gatherer", "WoolGatherer"),
         Helping("wheat-gatherer", "WheatGatherer"),
