@@ -57,6 +57,8 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
 
     private void Tour(string when)
     {
+        player.Rest();
+        game.Run(SecondsToSettle);
         foreach (var (name, place) in ShotList.Places)
             album.Add($"{when}-{name}", place);
     }
