@@ -72,7 +72,9 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
         bool IsDriving() => !game.World.Filter<ControllingByDriver>().IsEmpty;
 
         Do(legs.Follow(() => yard.Find("Mount")!.Position, IsDriving, timeout: 60f));
+        Console.WriteLine($"DBG {machine} {IsDriving()} {farm.Position} {Screens.CurrentScreenType}");
         Do(legs.WalkTo(place, within: 1.5f));
+        Console.WriteLine($"DBG {machine} {IsDriving()} {farm.Position} {Screens.CurrentScreenType}");
         album.Add($"play-{machine.ToLowerInvariant()}");
         Do(legs.Follow(() => yard.Find("Dismount")!.Position, () => !IsDriving()));
         hand.LetGo();
