@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Hollowmere.Playtest;
 
-/// <summary>The gallery's day out: the title, the story, the finished farm, and the screens that play doesn't open.</summary>
+/// <summary>Takes the gallery: the story, the finished farm, and the screens that play doesn't open.</summary>
 public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
 {
     private const float SecondsOfTitle = 0.7f;
@@ -17,11 +17,9 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     /// <summary>Returns the names of the moments that never came.</summary>
     public List<string> Run(bool withStrips)
     {
-        game.Launch();
-        game.Run(SecondsOfTitle);
-        album.Add("screen-title");
-        game.RunUntil(() => game.Host.Level != null);
+        game.Start();
         Service<LocalizationService>.Get().SetLocalization(language);
+        game.Run(SecondsToSettle);
 
         var (list, farm) = (new ShotList(game), new FarmView(game));
         var moments = withStrips ? list.Stills.Concat(list.Strips) : list.Stills;
@@ -71,10 +69,15 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
         var yard = game.Find($"{machine}Yard");
         bool IsDriving() => !game.World.Filter<ControllingByDriver>().IsEmpty;
 
-        Do(legs.Follow(() => yard.Find("Mount")!.Position, IsDriving, timeout: 60f));
-        Console.WriteLine($"DBG {machine} {IsDriving()} {farm.Position} {Screens.CurrentScreenType}");
+        // The legs keep clear of machines, so the last steps are taken by hand.
+        var mat = yard.Find("Mount")!.Position;
+        Do(legs.Follow(() => mat, () => farm.DistanceTo(mat) < 4f, timeout: 60f));
+        game.RunUntil(() =>
+        {
+            hand.Steer(mat - farm.Position);
+            return IsDriving();
+        });
         Do(legs.WalkTo(place, within: 1.5f));
-        Console.WriteLine($"DBG {machine} {IsDriving()} {farm.Position} {Screens.CurrentScreenType}");
         album.Add($"play-{machine.ToLowerInvariant()}");
         Do(legs.Follow(() => yard.Find("Dismount")!.Position, () => !IsDriving()));
         hand.LetGo();
@@ -119,8 +122,10 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     {
         game.Host.Quit();
         game.Clock.Now += TimeSpan.FromHours(3);
-        game.Start();
-        game.RunUntil(() => Screens.CurrentScreenType == UiScreenType.OfflineReward);
+        game.Launch();
+        game.Run(SecondsOfTitle);
+        album.Add("screen-title");
+        game.RunUntil(() => game.Host.Level != null && Screens.CurrentScreenType == UiScreenType.OfflineReward);
         Settle("offline-reward");
     }
 
