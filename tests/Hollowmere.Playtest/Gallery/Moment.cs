@@ -19,7 +19,8 @@ public abstract record Moment(string Name, Func<bool> HasCome)
             yield return frame;
     }
 
-    protected static IEnumerable Frames(float seconds) => new object[(int)MathF.Round(seconds / HeadlessGame.FrameTime)];
+    protected static IEnumerable Frames(float seconds) =>
+        new object[(int)MathF.Round(seconds / HeadlessGame.FrameTime)];
 
     protected abstract IEnumerable Photograph(Album album);
 }

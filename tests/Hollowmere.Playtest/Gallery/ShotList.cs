@@ -52,7 +52,8 @@ public sealed class ShotList(HeadlessGame game)
 
     public IEnumerable<Moment> Strips =>
     [
-        new Strip("strip-walking", () => IsAt("buy_wool_rank") && farm.Money > 0, 0.033f, Hero) { Delay = 1.2f, Zoom = 3f },
+        new Strip("strip-walking", () => IsAt("buy_wool_rank") && farm.Money > 0, 0.033f, Hero)
+            { Delay = 1.2f, Zoom = 3f },
         new Strip("strip-shears", () => IsShearing(1), 0.1f, Hero),
         new Strip("strip-storm", () => IsPlaying("sheep_escape"), 0.3f, () => game.Find("PenFence"))
             { Delay = 2.5f, Zoom = 1.3f },
