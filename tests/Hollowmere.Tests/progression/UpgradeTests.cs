@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere.Tests;
 
 public sealed class UpgradeTests : IDisposable
@@ -76,6 +78,23 @@ public sealed class UpgradeTests : IDisposable
         Assert.Equal(before.Pace - 0.9f, after.Pace, 0.001f);
         Assert.Equal((before.Capacity + 12, before.OutputCapacity + 12), (after.Capacity, after.OutputCapacity));
         Assert.DoesNotContain(cell.Object.GetAllInChildren<Button>(), button => button.IsLive);
+    }
+
+    [Fact]
+    public void FractionsAreWrittenWithAPointInEveryRegion()
+    {
+        var region = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        region.NumberFormat.NumberDecimalSeparator = ",";
+        game.EntityOf("MillPlace").RequestActivity(true);
+        game.Step();
+
+        var usual = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = region;
+        game.Open<AllUpgradesScreen>();
+        CultureInfo.CurrentCulture = usual;
+
+        var cell = Assert.Single(Cells);
+        Assert.Matches(@"^[^,]*\d\.\d[^,]*$", cell.DescriptionLabel.Text + cell.DescriptionLevelLabel.Text);
     }
 
     [Fact]

@@ -81,8 +81,8 @@ public sealed class UpgradeCell : Behaviour
         var (key, now, gain) = stats.PaceStep != 0f
             ? ("ui.velocity", stats.Pace, stats.PaceStep)
             : ("ui.capacity", stats.Capacity, stats.CapacityStep);
-        DescriptionLabel.Text = $"{Texts.Localize(key)}  {now:0.##}";
-        DescriptionLevelLabel.Text = $"{GreenColorTag}{gain:+0.##;-0.##}";
+        DescriptionLabel.Text = $"{Texts.Localize(key)}  {UpgradeStats.Format(now)}";
+        DescriptionLevelLabel.Text = GreenColorTag + UpgradeStats.FormatStep(gain);
     }
 
     /// <summary>The two texts stand side by side on a plate that is as wide as they are.</summary>

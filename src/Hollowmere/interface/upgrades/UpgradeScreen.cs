@@ -94,8 +94,8 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
             ]
             : [("ui.velocity", stats.Pace, stats.PaceStep), ("ui.capacity", stats.Capacity, stats.CapacityStep)];
         DescriptionLabel.Text = string.Join('\n', rows.Select(row => Texts.Localize(row.Key)));
-        BaseLabel.Text = string.Join('\n', rows.Select(row => $"{row.Now:0.##}"));
-        UpgradeLabel.Text = string.Join('\n', rows.Select(row => $"{row.Now + row.Gain:0.##}"));
+        BaseLabel.Text = string.Join('\n', rows.Select(row => UpgradeStats.Format(row.Now)));
+        UpgradeLabel.Text = string.Join('\n', rows.Select(row => UpgradeStats.Format(row.Now + row.Gain)));
         UpgradeLabel.Object.SetActive(!upgrade.IsAtLastLevel);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere;
 
 /// <summary>What an upgradable object can do now, and what its next level would add.</summary>
@@ -29,6 +31,12 @@ public readonly record struct UpgradeStats(
             LimitOf(stores.OutputContainerEntity),
             capacityStep);
     }
+
+    /// <summary>A value as the screens write it: the same whatever region the computer is set to.</summary>
+    public static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>What a level changes, with its sign.</summary>
+    public static string FormatStep(float step) => step.ToString("+0.##;-0.##", CultureInfo.InvariantCulture);
 
     private static int LimitOf(Entity container) => container.Get<ItemsContainer>().StoredItemsWallet.Limit;
 }
