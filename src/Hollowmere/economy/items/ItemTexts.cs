@@ -8,17 +8,9 @@ namespace Hollowmere;
 /// </summary>
 public static class ItemTexts
 {
-    /// <summary>Gives a label an interpolated text, unless it shows that already.</summary>
-    public static void Show(this Label label, ref DefaultInterpolatedStringHandler text)
-    {
-        if (!text.Text.SequenceEqual(label.Text))
-            label.Text = text.Text.ToString();
-        text.Clear();
-    }
-
     /// <summary>An icon, a count, a slash and the most there can be.</summary>
     public static void ShowFilling(this Label label, ItemData item, int count, int limit) =>
-        label.Show($"<sprite index=[{item.SpriteIndex}]> {count}/{limit}");
+        label.SetText("<sprite index=[{0}]> {1}/{2}", item.SpriteIndex, count, limit);
 
     /// <summary>A line for each type of a container's fill target, with the count that has yet to arrive.</summary>
     public static void ShowMissing(
@@ -36,7 +28,9 @@ public static class ItemTexts
             text.AppendFormatted(Math.Max(missing, 0));
             text.AppendLiteral("\n");
         }
-        label.Show(ref text);
+        if (!text.Text.SequenceEqual(label.Text))
+            label.Text = text.Text.ToString();
+        text.Clear();
     }
 
     public static string Gain(ItemData item, int count) => $"+{count} <sprite index={item.SpriteIndex}>";

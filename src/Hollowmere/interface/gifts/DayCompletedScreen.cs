@@ -28,13 +28,6 @@ public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
     /// <summary>The gift, for as long as the player hasn't answered.</summary>
     private NarrativeGift? Offer => isShow && !isOpen && claims.IsEmpty ? SaveData.NarrativeProgress.ActiveGift : null;
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        claims = world.Filter<Gift>();
-    }
-
     public override float Show()
     {
         var duration = base.Show();
@@ -70,6 +63,8 @@ public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
         claims.First.Remove<Gift>();
         OpenChest();
     }
+
+    protected override void OnLevelStart() => claims = World.Filter<Gift>();
 
     protected override void OnWake()
     {

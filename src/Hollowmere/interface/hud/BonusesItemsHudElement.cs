@@ -7,13 +7,6 @@ public sealed class BonusesItemsHudElement : HudElement, IPerFrame
 
     [FromObject(OrChildren = true)] public BonusItemHud[] BonusItemHuds { get; init; } = [];
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        bonuses = world.Filter<Bonus>();
-    }
-
     public void OnFrame()
     {
         // The last timer stays as it is while the whole element fades out.
@@ -22,6 +15,8 @@ public sealed class BonusesItemsHudElement : HudElement, IPerFrame
         foreach (var slot in BonusItemHuds)
             slot.Show(TimeLeft(slot.BonusType));
     }
+
+    protected override void OnLevelStart() => bonuses = World.Filter<Bonus>();
 
     private float? TimeLeft(BonusType type)
     {

@@ -43,14 +43,6 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
 
     public DialogBubbleHudElementState State { get; private set; }
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        dialogues = world.Filter<DialoguePresentationData>();
-        State = DialogBubbleHudElementState.WaitingForStart;
-    }
-
     public override void UpdateView() => DialogueLabel.Text = "";
 
     public override void UpdateSequence(bool isShowing)
@@ -89,6 +81,12 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
         }
         isTapped = false;
         ContinueHint.SetActive(State == DialogBubbleHudElementState.WaitingForContinue);
+    }
+
+    protected override void OnLevelStart()
+    {
+        dialogues = World.Filter<DialoguePresentationData>();
+        State = DialogBubbleHudElementState.WaitingForStart;
     }
 
     private void StartLine(int index)

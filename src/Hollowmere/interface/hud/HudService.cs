@@ -91,7 +91,9 @@ public sealed class HudService : Behaviour, IDragHandler
             visibleHudElements.Add(type);
         }
         else
+        {
             visibleHudElements.Remove(type);
+        }
         if (data.AppearType != HudElementAppearType.None)
             Animate(data, isWanted);
     }

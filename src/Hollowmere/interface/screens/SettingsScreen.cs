@@ -33,9 +33,9 @@ public sealed class SettingsScreen : UiScreenWithAnimation
     {
         var links = Stage.Platform.Get<ILinkOpener>();
         CloseButton.Clicked += () => UiService.HideActiveScreen();
-        OnClick(SoundsToggle, () => (SoundsToggle.IsOn ? (Action)Sounds.TurnOn : Sounds.TurnOff)());
-        OnClick(MusicToggle, () => (MusicToggle.IsOn ? (Action)Music.TurnOn : Music.TurnOff)());
-        OnClick(VibrationToggle, () => (VibrationToggle.IsOn ? (Action)Vibration.TurnOn : Vibration.TurnOff)());
+        OnSwitch(SoundsToggle, () => Sounds.TurnOn(), () => Sounds.TurnOff());
+        OnSwitch(MusicToggle, () => Music.TurnOn(), () => Music.TurnOff());
+        OnSwitch(VibrationToggle, () => Vibration.TurnOn(), () => Vibration.TurnOff());
         OnClick(PreviousLanguageButton, () => StepLanguage(-1));
         OnClick(NextLanguageButton, () => StepLanguage(1));
         OnClick(PrivacyPolicyButton, () => links.Open(Settings.PrivacyPolicyLink));
@@ -48,6 +48,14 @@ public sealed class SettingsScreen : UiScreenWithAnimation
         var index = Array.IndexOf(GameLanguages, localization.ChoosingGameLanguage) + step;
         localization.SetLocalization(GameLanguages[(index + GameLanguages.Length) % GameLanguages.Length]);
     }
+
+    private void OnSwitch(Toggle toggle, Action turnOn, Action turnOff) => OnClick(toggle, () =>
+    {
+        if (toggle.IsOn)
+            turnOn();
+        else
+            turnOff();
+    });
 
     private void OnClick(Button button, Action action) => button.Clicked += () =>
     {

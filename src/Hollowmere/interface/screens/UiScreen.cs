@@ -19,26 +19,6 @@ public enum UiScreenType
     Notifications = 170,
 }
 
-/// <summary>A part of the interface that lives for the whole run and is lent the data of each level.</summary>
-public abstract class LevelView : Behaviour
-{
-    protected StaticData StaticData { get; private set; } = null!;
-    protected RuntimeData RuntimeData { get; private set; } = null!;
-    protected GameplaySceneData SceneData { get; private set; } = null!;
-    protected SaveData SaveData { get; private set; } = null!;
-    protected World World { get; private set; } = null!;
-    protected bool IsInited => World != null;
-
-    protected static UiService UiService => Service<UiService>.Get();
-
-    /// <summary>At the start of a level, while the object is active. Overrides call this first.</summary>
-    public virtual void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world) =>
-        (StaticData, RuntimeData, SceneData, SaveData, World) = (staticData, runtimeData, sceneData, saveData, world);
-
-    public virtual void Shutdown() => World = null!;
-}
-
 /// <summary>A popup or a full-screen panel. Only the screen service opens and closes it.</summary>
 public abstract class UiScreen : LevelView
 {

@@ -24,14 +24,6 @@ public sealed class AllUpgradesScreen : UiScreenWithAnimation, IPerFrame
 
     public override UiScreenType ScreenType => UiScreenType.AllUpgrades;
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        places = world.Filter<UpgradePlace>();
-        selected = world.Filter<UpgradeObject, SelectedUpgradeObjectEvent>();
-    }
-
     public override float Show()
     {
         Service<AnalyticsService>.Get().SendEvent(AnalyticKeys.AllUpgradesShow);
@@ -54,6 +46,12 @@ public sealed class AllUpgradesScreen : UiScreenWithAnimation, IPerFrame
             if (isShow && cell.IsLive)
                 cell.UpdateView();
         }
+    }
+
+    protected override void OnLevelStart()
+    {
+        places = World.Filter<UpgradePlace>();
+        selected = World.Filter<UpgradeObject, SelectedUpgradeObjectEvent>();
     }
 
     protected override void OnWake()

@@ -20,13 +20,6 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
 
     private static LocalizationService Texts => Service<LocalizationService>.Get();
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        selected = world.Filter<UpgradeObject, SelectedUpgradeObjectEvent>();
-    }
-
     public override float Show()
     {
         isUpgradeBuy = false;
@@ -53,6 +46,8 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
         Buttons.Celebrate();
         Describe(selected.First);
     }
+
+    protected override void OnLevelStart() => selected = World.Filter<UpgradeObject, SelectedUpgradeObjectEvent>();
 
     protected override void OnWake()
     {

@@ -11,19 +11,6 @@ public sealed class SkinsOutfitsScreen : UiScreenWithAnimation
 
     public override UiScreenType ScreenType => UiScreenType.SkinsOutfits;
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        var context = new WardrobeContext(staticData, saveData, world);
-        tabs = Array.ConvertAll(TabsData.Tabs, data =>
-        {
-            var tab = Stage.Instantiate(data.Prefab, TabsGroup).Get<Tab>();
-            tab.Init(context, data);
-            return tab;
-        });
-    }
-
     public override float Show()
     {
         Service<AnalyticsService>.Get().SendEvent(AnalyticKeys.SkinsOutfitsShow);
@@ -49,6 +36,17 @@ public sealed class SkinsOutfitsScreen : UiScreenWithAnimation
         }
         tabs = [];
         base.Shutdown();
+    }
+
+    protected override void OnLevelStart()
+    {
+        var context = new WardrobeContext(StaticData, SaveData, World);
+        tabs = Array.ConvertAll(TabsData.Tabs, data =>
+        {
+            var tab = Stage.Instantiate(data.Prefab, TabsGroup).Get<Tab>();
+            tab.Init(context, data);
+            return tab;
+        });
     }
 
     protected override void OnWake() => CloseButton.Clicked += () => UiService.HideActiveScreen();

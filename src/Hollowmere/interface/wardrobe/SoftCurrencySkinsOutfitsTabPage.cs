@@ -82,13 +82,13 @@ public sealed class SoftCurrencySkinsOutfitsTabPage : SkinsOutfitsTabPage, IPerF
     {
         var hasSkinsLeft = Array.Exists(Cells, static cell => !cell.IsBought);
         var (balance, price) = (Shop.Balance, CurrentPrice);
-        MoneyHudCounter.TextMesh.Show($"{balance}");
+        MoneyHudCounter.TextMesh.SetText("{0}", balance);
         RouletteSpinButton.Object.SetActive(hasSkinsLeft);
         GetMoneyButton.Object.SetActive(hasSkinsLeft);
         AvailableRouletteSpinImage.SetActive(balance >= price);
         NotAvailableRouletteSpinImage.SetActive(balance < price);
-        PriceLabel.Show($"{price} <sprite index=[0]>");
-        GetMoneyLabel.Show($"+{Prices.AdsBonusValue} <sprite index=[0]>");
+        PriceLabel.SetText("{0} <sprite index=[0]>", price);
+        GetMoneyLabel.SetText("+{0} <sprite index=[0]>", Prices.AdsBonusValue);
     }
 
     private void StartSpin()

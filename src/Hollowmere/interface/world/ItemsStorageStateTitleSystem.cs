@@ -71,7 +71,7 @@ public sealed class ItemsStorageStateTitleSystem(World world, StaticData staticD
         var (count, capacity) = item.IsStored
             ? (DeliveredCount(title.TargetItemsStorageEntity), container.StoredItemsWallet.Limit)
             : (container.CurrentItemsWallet[item.ItemType], container.ItemsFillTarget[item.ItemType]);
-        title.Text.SetText("<sprite index=[{0}]> {1}/{2}", item.SpriteIndex, count, capacity);
+        title.Text.ShowFilling(item, count, capacity);
     }
 
     private void UpdateMaximumSign(ref ItemsStorageStateTitle title)

@@ -66,7 +66,7 @@ public sealed class MiniAnnouncerSystem(
     {
         var data = staticData.MiniAnnouncerData;
         var scatter = random.InsideUnitCircle() * data.RandomCircleMultiply;
-        var position = request.TargetPosition + data.Offset + new Vector3(scatter.X, 0f, scatter.Y);
+        var position = request.TargetPosition + data.Offset + scatter.AtHeight(0f);
         var entity = factory.Produce(PrefabId.MiniAnnouncer, position, data.Rotation, Vector3.Zero).Entity;
 
         ref var announcer = ref entity.Get<MiniAnnouncer>();

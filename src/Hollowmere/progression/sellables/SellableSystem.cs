@@ -126,7 +126,7 @@ public sealed class SellableSystem(World world, StaticData staticData, GameTime 
         if (entity.Has<ItemsContainer>())
             sellable.PriceTextMesh.ShowMissing(entity.Get<ItemsContainer>(), staticData.Items);
         else if (entity.Has<AdsContainer>() && entity.Get<AdsContainer>() is var ads)
-            sellable.PriceTextMesh.Show($"{ads.CurrentAdsCount}/{ads.AdsCount}");
+            sellable.PriceTextMesh.SetText("{0}/{1}", ads.CurrentAdsCount, ads.AdsCount);
     }
 
     private void PulsePrice(Label price, ref HighlightPrice highlight)

@@ -8,13 +8,6 @@ public sealed class ItemsHudElement : HudElement, IPerFrame
     [FromObject(OrChildren = true)] public ItemHudCounter[] ItemHudCounters { get; init; } = [];
     public required Template MoneySplashEffect { get; init; }
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        heroes = world.Filter<Hero, ItemsContainer>();
-    }
-
     public void OnFrame()
     {
         if (!IsInited || heroes.IsEmpty)
@@ -36,6 +29,8 @@ public sealed class ItemsHudElement : HudElement, IPerFrame
             ItemHudCounters[slot].CurrentItemType = ItemType.None;
         }
     }
+
+    protected override void OnLevelStart() => heroes = World.Filter<Hero, ItemsContainer>();
 
     private void Show(ItemType type, int count, int slot)
     {

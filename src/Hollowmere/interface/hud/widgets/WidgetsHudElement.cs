@@ -3,16 +3,9 @@ namespace Hollowmere;
 /// <summary>The column of widgets, each shown while its receiver is active.</summary>
 public sealed class WidgetsHudElement : HudElement, IPerFrame
 {
-    [FromObject(OrChildren = true)] public WidgetItemHud[] WidgetItemHuds { get; init; } = [];
-
     private Filter receivers = null!;
 
-    public override void Init(
-        StaticData staticData, RuntimeData runtimeData, GameplaySceneData sceneData, SaveData saveData, World world)
-    {
-        base.Init(staticData, runtimeData, sceneData, saveData, world);
-        receivers = world.Filter<WidgetReceiver>();
-    }
+    [FromObject(OrChildren = true)] public WidgetItemHud[] WidgetItemHuds { get; init; } = [];
 
     public void OnFrame()
     {
@@ -21,6 +14,8 @@ public sealed class WidgetsHudElement : HudElement, IPerFrame
         foreach (var receiver in receivers)
             ViewOf(receiver.Get<WidgetReceiver>().WidgetId)?.Object.SetActive(receiver.Has<Active>());
     }
+
+    protected override void OnLevelStart() => receivers = World.Filter<WidgetReceiver>();
 
     private WidgetItemHud? ViewOf(int widgetId)
     {
