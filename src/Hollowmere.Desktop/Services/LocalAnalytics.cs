@@ -8,7 +8,7 @@ public sealed record AnalyticsLine(string Service, string Event, object? Values 
 
 /// <summary>The four analytics services and attribution, as lines in one file.</summary>
 public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTokenTables tokens)
-    : IEngineAnalytics, IAppAnalytics, IGameAnalytics, IMobileAnalytics, IAttribution
+    : IEngineAnalytics, IAppAnalytics, IProgressionAnalytics, IMobileAnalytics, IAttribution
 {
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {

@@ -23,8 +23,10 @@ public sealed class BuyAssistantSystem(World world, SaveData saveData, Analytics
         foreach (var spot in spots)
         {
             ref var zone = ref spot.Get<Interactable>();
-            var isStandingOnIt = hero.Get<Movable>().IsStanding && zone.Admits(hero.Get<Hero>().Transform.Position);
-            zone.CurrentIncomingEntity = isStandingOnIt ? hero : Entity.Null;
+            if (hero.Get<Movable>().IsStanding)
+                zone.WatchFor(hero);
+            else
+                zone.CurrentIncomingEntity = Entity.Null;
         }
 
         foreach (var spot in purchases)

@@ -33,6 +33,16 @@ public abstract class ItemsAssistantBaseSystem<TTrade>(World world, GameRandom r
     /// <summary>Lets go of whatever the worker was fetching.</summary>
     protected abstract void StopCollecting(Worker worker, ref TTrade trade);
 
+    /// <summary>Starts a round for a trade that gathers as it walks.</summary>
+    protected bool TryStartGathering(Worker worker, ref TTrade trade, ItemType itemType)
+    {
+        var target = Search.FindNearestTargetContainer(worker.Position, itemType);
+        if (target.IsNull || !KeepCollecting(worker, ref trade))
+            return false;
+        worker.StartRound(target, DeliveryManState.Collecting);
+        return true;
+    }
+
     private void Work(Worker worker, ref TTrade trade)
     {
         ref var delivery = ref worker.Delivery;
@@ -52,7 +62,7 @@ public abstract class ItemsAssistantBaseSystem<TTrade>(World world, GameRandom r
                 Produce(worker);
                 break;
             case DeliveryManState.Collecting:
-                if (!worker.Backpack.StoredItemsWallet.IsFull && KeepCollecting(worker, ref trade))
+                if (!worker.Entity.IsFull() && KeepCollecting(worker, ref trade))
                     break;
                 StopCollecting(worker, ref trade);
                 worker.StartDelivery();
@@ -68,8 +78,7 @@ public abstract class ItemsAssistantBaseSystem<TTrade>(World world, GameRandom r
 
     private static void ProcessDeliveringState(Worker worker)
     {
-        var target = worker.Delivery.TargetContainerEntity.Get<ItemsContainer>();
-        if (worker.Backpack.StoredItemsWallet.IsEmpty || target.StoredItemsWallet.IsFull)
+        if (worker.Backpack.StoredItemsWallet.IsEmpty || worker.Delivery.TargetContainerEntity.IsFull())
             worker.Delivery = new DeliveryMan { State = DeliveryManState.CleaningUpBackpack };
     }
 

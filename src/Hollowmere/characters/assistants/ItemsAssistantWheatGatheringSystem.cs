@@ -13,14 +13,8 @@ public sealed class ItemsAssistantWheatGatheringSystem(World world, GameRandom r
         gatherer.TargetWheatFieldCellIndex = NoCell;
     }
 
-    protected override bool TryStartRound(Worker worker, ref WheatGatherer gatherer)
-    {
-        var target = Search.FindNearestTargetContainer(worker.Position, ItemType.Wheat);
-        if (target.IsNull || !KeepCollecting(worker, ref gatherer))
-            return false;
-        worker.StartRound(target, DeliveryManState.Collecting);
-        return true;
-    }
+    protected override bool TryStartRound(Worker worker, ref WheatGatherer gatherer) =>
+        TryStartGathering(worker, ref gatherer, ItemType.Wheat);
 
     protected override bool KeepCollecting(Worker worker, ref WheatGatherer gatherer)
     {

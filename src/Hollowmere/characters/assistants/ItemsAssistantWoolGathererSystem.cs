@@ -9,14 +9,8 @@ public sealed class ItemsAssistantWoolGathererSystem(World world, GameRandom ran
     protected override void Prepare(Worker worker, ref WoolGatherer gatherer) =>
         worker.TakeUpGathering(ItemType.Wool, EquipmentItemType.SheepLawnMower);
 
-    protected override bool TryStartRound(Worker worker, ref WoolGatherer gatherer)
-    {
-        var target = Search.FindNearestTargetContainer(worker.Position, ItemType.Wool);
-        if (target.IsNull || !KeepCollecting(worker, ref gatherer))
-            return false;
-        worker.StartRound(target, DeliveryManState.Collecting);
-        return true;
-    }
+    protected override bool TryStartRound(Worker worker, ref WoolGatherer gatherer) =>
+        TryStartGathering(worker, ref gatherer, ItemType.Wool);
 
     protected override bool KeepCollecting(Worker worker, ref WoolGatherer gatherer)
     {

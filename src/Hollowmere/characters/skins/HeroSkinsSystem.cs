@@ -38,11 +38,7 @@ public sealed class HeroSkinsSystem(
             Celebrate();
 
         foreach (var place in places)
-        {
-            ref var zone = ref place.Get<Interactable>();
-            var hero = heroes.First;
-            zone.CurrentIncomingEntity = zone.Admits(hero.Get<Hero>().Transform.Position) ? hero : Entity.Null;
-        }
+            place.Get<Interactable>().WatchFor(heroes.First);
         if (!waitedAt.IsEmpty)
             ui.ChangeActiveScreen(UiScreenType.SkinsOutfits);
     }

@@ -12,7 +12,7 @@ public sealed class CustomerCarsSpawnSystem(
     public void Run()
     {
         cooldown = MathF.Max(cooldown - time.Delta, 0f);
-        if (cooldown >= 0.001f || driving.Count >= traffic.DrivingAroundCarsLimit || points.IsEmpty)
+        if (cooldown >= Cooldowns.Spent || driving.Count >= traffic.DrivingAroundCarsLimit || points.IsEmpty)
             return;
         Spawn(random.Pick(points).Get<CustomerCarSpawnPoint>());
         cooldown = random.Range(traffic.RandomCarSpawnCooldownFrom, traffic.RandomCarSpawnCooldownTo);

@@ -83,7 +83,7 @@ public sealed class CustomersFlowSystem(
     {
         customer.TurnTowards(customer.CurrentMarketStallEntity.Get<MarketStall>().Transform.Position, time.Delta);
         customer.CurrentUpdatePriorityCooldown -= time.Delta;
-        if (customer.CurrentUpdatePriorityCooldown >= 0.001f)
+        if (customer.CurrentUpdatePriorityCooldown >= Cooldowns.Spent)
             return;
         var lost = (int)MathF.Round(customer.CustomerDistancePriorityFactor * customer.DistanceToDestination);
         customer.NavMeshAgent.AvoidancePriority =

@@ -42,8 +42,7 @@ public sealed class ItemsMovableCarrierSystem(
         }
     }
 
-    private static bool IsStandingStill(Entity entity) =>
-        entity.Has<Movable>() && entity.Get<Movable>().ActualSpeed <= Movable.StandingSpeed;
+    private static bool IsStandingStill(Entity entity) => entity.Has<Movable>() && entity.Get<Movable>().IsStanding;
 
     private void PickUpLooseItems(Entity entity, in ItemsMovableCarrier carrier)
     {

@@ -4,7 +4,6 @@ public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObject
     : IRunSystem
 {
     private const float Lift = 0.05f;
-    private const float SpentCooldown = 0.001f;
 
     private readonly Filter holders = world.Filter<ItemsApproachedEffect>();
     private readonly Filter landed = world.Filter<Item, ItemMovementFinishedEvent>();
@@ -26,7 +25,7 @@ public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObject
 
     private void Play(ref ItemsApproachedEffect effect)
     {
-        if (effect.CurrentEffectCooldown >= SpentCooldown)
+        if (effect.CurrentEffectCooldown >= Cooldowns.Spent)
             return;
         factory.Produce(
             effect.EffectId, effect.Transform.Position + Geometry.Up * Lift, Quaternion.Identity, effect.EffectScale);

@@ -71,11 +71,13 @@ public sealed class ItemsTransferSystem(
             var type = stack[i].Get<Item>().ItemType;
             if (type == refusedType || IsClaimed(stack[i]))
                 continue;
-            result = rules.TryMoveFromContainer(request, refusedType = type);
-            if (result.ReceivedItemsCount == 0)
-                continue;
-            moved = stack[i];
-            break;
+            result = rules.TryMoveFromContainer(request, type);
+            if (result.ReceivedItemsCount > 0)
+            {
+                moved = stack[i];
+                break;
+            }
+            refusedType = type;
         }
         return result;
     }

@@ -89,8 +89,8 @@ public sealed class TransferRules(ItemsData items, EconomicsData economics)
 
         ref var carrier = ref entity.Get<ItemsMovableCarrier>();
         var target = request.TargetContainerEntity;
-        var isForGood = entity.Has<Hero>() && (target.Has<Sellable>() || target.Has<TrashCan>());
-        var seconds = isForGood ? carrier.StandStillInteractionTime : carrier.InteractionTime;
+        var isIrreversible = entity.Has<Hero>() && (target.Has<Sellable>() || target.Has<TrashCan>());
+        var seconds = isIrreversible ? carrier.StandStillInteractionTime : carrier.InteractionTime;
         var pace = items.Interaction;
         var (initialTime, interval) = items.IsStored(type)
             ? (pace.TransferStoredItemsInitialTime, pace.TransferStoredItemsTimeInterval)

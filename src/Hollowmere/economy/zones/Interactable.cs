@@ -33,6 +33,10 @@ public struct Interactable
         InteractableShapeType.Circle => Vector3.Distance(Position, point) <= InteractionRadius,
         _ => throw new InvalidOperationException($"Unknown shape type: {ShapeType}"),
     };
+
+    /// <summary>Makes the hero the visitor while he is inside. For zones that no carrier trades with.</summary>
+    public void WatchFor(Entity hero) =>
+        CurrentIncomingEntity = Admits(hero.Get<Hero>().Transform.Position) ? hero : Entity.Null;
 }
 
 public sealed class InteractableProvider : EcsComponentProvider<Interactable>;

@@ -27,8 +27,11 @@ public sealed class WaitForAnalyticsReady(Stage stage) : IInitOperation
 
     public bool IsFinished => provider.IsReady || stage.Time.RealTimeSinceStartup - startTime >= MaxWaitSeconds;
 
-    public void Execute() =>
-        (provider, startTime) = (stage.Find<AppAnalyticsProvider>(), stage.Time.RealTimeSinceStartup);
+    public void Execute()
+    {
+        provider = stage.Find<AppAnalyticsProvider>();
+        startTime = stage.Time.RealTimeSinceStartup;
+    }
 }
 
 public sealed class InitTitleScreen(Stage stage) : IInitOperation

@@ -38,6 +38,3 @@ public sealed class InitServices(Stage stage) : IInitOperation
         Service<T>.Set(service);
     }
 }
-
-/// <summary>Hosts the routines that systems start, so that the level can stop them all at once.</summary>
-public sealed class CoroutineService : Behaviour;

@@ -13,20 +13,10 @@ public sealed class BonusesItemsHudElement : HudElement, IPerFrame
         if (!IsInited || bonuses.IsEmpty)
             return;
         foreach (var slot in BonusItemHuds)
-            slot.Show(TimeLeft(slot.BonusType));
+            slot.Show(bonuses.TimeLeftOf(slot.BonusType));
     }
 
     protected override void OnLevelStart() => bonuses = World.Filter<Bonus>();
-
-    private float? TimeLeft(BonusType type)
-    {
-        foreach (var entity in bonuses)
-        {
-            if (entity.Get<Bonus>().BonusType == type)
-                return entity.Get<Bonus>().CurrentTime;
-        }
-        return null;
-    }
 }
 
 /// <summary>The timer of one kind of bonus.</summary>

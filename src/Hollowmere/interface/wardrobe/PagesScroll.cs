@@ -90,7 +90,8 @@ public sealed class PagesScroll : Behaviour, IPressHandler, IDragHandler, IPerFr
 
         for (var i = 0; i < pages.Length; i++)
             pages[i].Object.SetActive(MathF.Abs(DisplacementOf(i)) <= PageLength * 1.5f);
-        if (!isDragging && !isSelected && !(ScrollRect.Velocity.Length() > ThresholdSpeedToSnap))
+        var isCoasting = ThresholdSpeedToSnap is { } threshold && ScrollRect.Velocity.Length() > threshold;
+        if (!isDragging && !isSelected && !isCoasting)
             GoToPage(ChoosePage());
         if (!isDragging && isSelected && !isPressing)
             Snap(delta);

@@ -22,7 +22,8 @@ public sealed class GameObjectPool
         prefabId = settings.PrefabId;
         constructMethod = settings.ConstructMethod;
         RootTransform = settings.PoolsRoot.CreateChild("Pool-" + settings.NamePostfix);
-        var slots = Enumerable.Range(0, itemsCount = settings.Capacity);
+        itemsCount = settings.Capacity;
+        var slots = Enumerable.Range(0, itemsCount);
         items = [.. slots.Select(slot => constructMethod(prefabId, slot, RootTransform))];
         freeSlots = new Stack<int>(slots);
     }

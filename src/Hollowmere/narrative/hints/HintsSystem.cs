@@ -49,7 +49,7 @@ public sealed class HintsSystem(World world, StaticData staticData, RuntimeData 
     {
         ref var countdown = ref receiver.CurrentMissingEquipmentHintCooldown;
         countdown = MathF.Max(0f, countdown - time.Delta);
-        if (missingTools.IsEmpty || countdown >= 0.001f)
+        if (missingTools.IsEmpty || countdown >= Cooldowns.Spent)
             return;
         var tool = missingTools.First.Get<MissingEquipmentEvent>().EquipmentItemType;
         Show(receiver, staticData.Equipment[tool].SpriteIndex);

@@ -67,13 +67,12 @@ internal sealed class TriggerConditions(Story story, StaticData staticData, Game
         ref var container = ref taker.Get<ItemsContainer>();
         if ((taker.Has<Interactable>() && !taker.Get<Interactable>().IsEnabled)
             || !container.CarriersWhichCanPut.Contains(ItemsCarrierType.Hero)
-            || container.StoredItemsWallet is { Limit: > 0, IsFull: true }
-            || container.ItemsFilter.ItemTypes is not { } listed)
+            || container.StoredItemsWallet is { Limit: > 0, IsFull: true })
             return false;
 
-        foreach (var itemType in listed)
+        foreach (var itemType in container.ItemsFilter.ItemTypes)
         {
-            if (Backpack.CurrentItemsWallet[itemType] != 0 && staticData.Items.StoredItemsTypes.Contains(itemType))
+            if (Backpack.CurrentItemsWallet[itemType] != 0 && staticData.Items.IsStored(itemType))
                 return true;
         }
         return false;
@@ -84,10 +83,8 @@ internal sealed class TriggerConditions(Story story, StaticData staticData, Game
         foreach (var entity in customers)
         {
             ref var customer = ref entity.Get<Customer>();
-            if (customer.TradingState != CustomerTradingState.WaitingItems)
-                continue;
-            var shelf = customer.CurrentMarketStallEntity.Get<MarketStall>().LinkedShelfEntity;
-            if (shelf.Get<ItemsCustomFilter>().ItemsFilter.Allows(itemType))
+            if (customer.TradingState == CustomerTradingState.WaitingItems
+                && customer.CurrentMarketStallEntity.Get<MarketStall>().Goods.Allows(itemType))
                 return true;
         }
         return false;

@@ -38,7 +38,10 @@ public sealed class NavigationSystem(World world, StaticData staticData, GameTim
             return;
 
         arrow.ScaleTime = MathF.Min((arrow.ScaleTime >= 1f ? 0f : arrow.ScaleTime) + time.Delta, 1f);
-        arrow.MoveDirection = arrow.MoveTime <= 0f ? 1 : arrow.MoveTime >= 1f ? -1 : arrow.MoveDirection;
+        if (arrow.MoveTime <= 0f)
+            arrow.MoveDirection = 1;
+        else if (arrow.MoveTime >= 1f)
+            arrow.MoveDirection = -1;
         arrow.MoveTime = Math.Clamp(arrow.MoveTime + time.Delta * arrow.MoveDirection, 0f, 1f);
 
         var head = arrow.Transform.Children[0];

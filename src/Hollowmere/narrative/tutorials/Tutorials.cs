@@ -57,8 +57,7 @@ public sealed class FullContainerTutorial : Tutorial
 {
     public required EcsEntityGameObject ContainerEntityGameObject { get; init; }
 
-    public override bool IsTutorialComplete =>
-        !ContainerEntityGameObject.Entity.Get<ItemsContainer>().StoredItemsWallet.IsFull;
+    public override bool IsTutorialComplete => !ContainerEntityGameObject.Entity.IsFull();
 }
 
 /// <summary>Done when a container has received enough of an item type, counting what it held at the start.</summary>

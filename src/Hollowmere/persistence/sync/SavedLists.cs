@@ -48,13 +48,8 @@ internal sealed class SavedLists(
             && !entity.Has<DeactivateGameObjectRequest>(),
     };
 
-    private static void ApplyOpenable(Entity entity, OpenableSaveContent record)
-    {
-        if (record.IsOpened)
-            entity.Add<ActivateGameObjectRequest>();
-        else
-            entity.Add<DeactivateGameObjectRequest>();
-    }
+    private static void ApplyOpenable(Entity entity, OpenableSaveContent record) =>
+        entity.RequestActivity(record.IsOpened);
 
     private void ApplySellable(Entity entity, SellableSaveContent record)
     {

@@ -92,7 +92,9 @@ public sealed class EquipmentSystem(World world, StaticData staticData) : IRunSy
     {
         ref var animation = ref tool.Get<EquipmentItemAnimation>();
         var (state, fadeTime) = tool.Get<EquipmentItem>().IsUsing ? (ActiveHash, 0f) : (IdleHash, StopFadeTime);
-        if (state != animation.ActiveAnimationHash)
-            animation.Animator.CrossFade(animation.ActiveAnimationHash = state, fadeTime);
+        if (state == animation.ActiveAnimationHash)
+            return;
+        animation.ActiveAnimationHash = state;
+        animation.Animator.CrossFade(state, fadeTime);
     }
 }

@@ -52,8 +52,11 @@ public sealed class SheepGaits(int stateParameter, GameRandom random, GameTime t
     }
 
     /// <summary>Whether a condition has held for so many seconds without a break.</summary>
-    private bool Lasts(bool condition, ref float timer, float seconds) =>
-        (timer = condition ? timer + time.Delta : 0f) >= seconds;
+    private bool Lasts(bool condition, ref float timer, float seconds)
+    {
+        timer = condition ? timer + time.Delta : 0f;
+        return timer >= seconds;
+    }
 
     private void Turn(in Sheep sheep)
     {

@@ -18,3 +18,18 @@ public struct Bonus
     /// <summary>Seconds left.</summary>
     public float CurrentTime;
 }
+
+/// <summary>Questions to a filter of the running bonuses.</summary>
+public static class RunningBonuses
+{
+    /// <summary>Null while no bonus of the type runs.</summary>
+    public static float? TimeLeftOf(this Filter bonuses, BonusType type)
+    {
+        foreach (var entity in bonuses)
+        {
+            if (entity.Get<Bonus>().BonusType == type)
+                return entity.Get<Bonus>().CurrentTime;
+        }
+        return null;
+    }
+}

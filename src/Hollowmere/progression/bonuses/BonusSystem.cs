@@ -32,19 +32,15 @@ public sealed class BonusSystem(
 
     private void UpdateBonusObjectInteractions()
     {
-        var hero = heroes.First;
         foreach (var pad in pads)
-        {
-            ref var zone = ref pad.Get<Interactable>();
-            zone.CurrentIncomingEntity = zone.Admits(hero.Get<Hero>().Transform.Position) ? hero : Entity.Null;
-        }
+            pad.Get<Interactable>().WatchFor(heroes.First);
     }
 
     private void UpdateRewardedAdsRequests()
     {
         foreach (var booster in answered)
         {
-            if (!booster.Get<ReceivedRewardedAdsEvent>().IsReceived)
+            if (!booster.HasEarnedReward())
                 continue;
             var data = booster.Get<BonusObject>().BonusData;
             ApplyBonus(booster, data);

@@ -10,7 +10,7 @@ public sealed class ExtraItemsSystem(World world) : IRunSystem
     {
         foreach (var entity in answered)
         {
-            var isReceived = entity.Get<ReceivedRewardedAdsEvent>().IsReceived;
+            var isReceived = entity.HasEarnedReward();
             if (isReceived)
             {
                 var offer = entity.Get<ExtraItems>();

@@ -10,7 +10,7 @@ public sealed class GiftsSystem(World world) : IRunSystem
     {
         foreach (var claim in answered)
         {
-            if (claim.Get<ReceivedRewardedAdsEvent>().IsReceived)
+            if (claim.HasEarnedReward())
             {
                 claim.Get<Gift>().IsClaim = true;
                 claim.Add<ReceivedGiftClaimEvent>();

@@ -36,7 +36,7 @@ public sealed class OfflineRewardSystem(
             uiService.ChangeActiveScreen(UiScreenType.OfflineReward);
 
         var offer = offers.First;
-        if (offer.Has<ReceivedRewardedAdsEvent>() && offer.Get<ReceivedRewardedAdsEvent>().IsReceived)
+        if (offer.HasEarnedReward())
             Pay(offer, Table.Multiplier);
         foreach (var click in clicks)
         {

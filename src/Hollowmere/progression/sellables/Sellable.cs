@@ -15,7 +15,7 @@ public struct Sellable
     public Label PriceTextMesh;
     public SellableBehaviourAfterBought BehaviourAfterBought;
 
-    /// <summary>Seconds for which a repeatable sellable takes nothing after a purchase.</summary>
+    /// <summary>Seconds for which a repeatable sellable is marked as blocked after a purchase.</summary>
     public float ResetTime;
 
     /// <summary>Absent for a sellable that is paid in videos.</summary>

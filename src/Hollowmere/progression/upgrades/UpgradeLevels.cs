@@ -19,7 +19,7 @@ internal sealed class UpgradeLevels(World world)
                 hero.UpgradeContainersCapacity += capacity;
 
                 // The bonus puts the upgraded capacity into force when it ends.
-                if (!IsBackpackUnlimited())
+                if (bonuses.TimeLeftOf(BonusType.UnlimitedBackpack) == null)
                     world.SetExtraCapacity(entity, hero.UpgradeContainersCapacity);
                 break;
             case AssistantUpgradeObjectData line:
@@ -37,15 +37,5 @@ internal sealed class UpgradeLevels(World world)
                 world.SetExtraCapacity(stores.OutputContainerEntity, factory.UpgradeContainersCapacity);
                 break;
         }
-    }
-
-    private bool IsBackpackUnlimited()
-    {
-        foreach (var entity in bonuses)
-        {
-            if (entity.Get<Bonus>().BonusType == BonusType.UnlimitedBackpack)
-                return true;
-        }
-        return false;
     }
 }

@@ -46,16 +46,10 @@ internal sealed class UpgradePlaces(
 
     private void WatchZone(ref Interactable zone, Entity upgradable)
     {
-        var hero = heroes.First;
-        if (zone.Admits(hero.Get<Hero>().Transform.Position))
-        {
-            zone.CurrentIncomingEntity = hero;
-        }
-        else if (!zone.CurrentIncomingEntity.IsNull)
-        {
-            zone.CurrentIncomingEntity = Entity.Null;
+        var wasVisited = !zone.CurrentIncomingEntity.IsNull;
+        zone.WatchFor(heroes.First);
+        if (wasVisited && zone.CurrentIncomingEntity.IsNull)
             upgradable.Remove<SelectedUpgradeObjectEvent>();
-        }
     }
 
     private static void WriteSign(ref UpgradeHud sign)

@@ -25,7 +25,7 @@ public sealed class UpgradesSystem(
     {
         foreach (var entity in answered)
         {
-            if (entity.Get<ReceivedRewardedAdsEvent>().IsReceived)
+            if (entity.HasEarnedReward())
                 entity.Add<UpUpgradeObjectEvent>();
         }
         foreach (var entity in paid)

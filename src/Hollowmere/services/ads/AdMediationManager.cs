@@ -82,5 +82,5 @@ public sealed class AdMediationManager : Behaviour, IMediationAdManager
     }
 
     private void ReportShown(AdType type, string placement) =>
-        Stage.Platform.Get<IGameAnalytics>().AdShown(type, network.Name, placement);
+        Stage.Platform.Get<IProgressionAnalytics>().AdShown(type, network.Name, placement);
 }

@@ -28,8 +28,7 @@ public sealed class AdsSystem(
     private bool isInterstitialInProgress;
     private bool isRewardedVideoLoaded;
 
-    private bool IsOpenPlay =>
-        runtimeData.GameplayState == GameplayState.MainGameplay && uiService.CurrentScreenType == UiScreenType.None;
+    private bool IsOpenPlay => runtimeData.IsMainGameplay && uiService.CurrentScreenType == UiScreenType.None;
 
     public void Init()
     {

@@ -17,3 +17,11 @@ public struct ReceivedRewardedAdsEvent
 
 /// <summary>There was no video to show to the asker.</summary>
 public struct NoRewardedAdsAvailableEvent;
+
+/// <summary>Reads the answer to a request for a video.</summary>
+public static class RewardedAdsAnswers
+{
+    /// <summary>True in the frame in which the asker's video has been watched to its end.</summary>
+    public static bool HasEarnedReward(this Entity asker) =>
+        asker.Has<ReceivedRewardedAdsEvent>() && asker.Get<ReceivedRewardedAdsEvent>().IsReceived;
+}

@@ -18,7 +18,7 @@ public interface IAppAnalytics
 }
 
 /// <summary>The outside service that follows design, progression and ad events.</summary>
-public interface IGameAnalytics
+public interface IProgressionAnalytics
 {
     void DesignEvent(string name);
 

@@ -7,7 +7,7 @@ namespace Hollowmere;
 public sealed class AnalyticsService : Behaviour, IAnalyticsService
 {
     private IEngineAnalytics Engine => Stage.Platform.Get<IEngineAnalytics>();
-    private IGameAnalytics Game => Stage.Platform.Get<IGameAnalytics>();
+    private IProgressionAnalytics Game => Stage.Platform.Get<IProgressionAnalytics>();
     private IMobileAnalytics Mobile => Stage.Platform.Get<IMobileAnalytics>();
 
     public void SendEvent(string eventName) => Send(eventName, null);

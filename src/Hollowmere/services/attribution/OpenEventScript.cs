@@ -44,7 +44,10 @@ public sealed class OpenEventScript : Behaviour
         var preferences = Stage.Platform.Get<IPreferences>();
         var text = preferences.GetString(LaunchDateKey);
         if (text.Length == 0)
-            preferences.SetString(LaunchDateKey, text = now.ToString(CultureInfo.CurrentCulture));
+        {
+            text = now.ToString(CultureInfo.CurrentCulture);
+            preferences.SetString(LaunchDateKey, text);
+        }
         return DateTime.TryParse(text, CultureInfo.CurrentCulture, out var date) ? date : DateTime.MinValue;
     }
 

@@ -87,7 +87,9 @@ public sealed class SoundSystem(
             return;
 
         var comboPitch = StepCombo(source.PitchComboStates, sound);
-        var pitch = 1f + sound.PitchStep * request.PitchStepMultiplier ?? comboPitch ?? RandomPitch(sound);
+        var pitch = request.PitchStepMultiplier is { } steps
+            ? 1f + sound.PitchStep * steps
+            : comboPitch ?? RandomPitch(sound);
         soundService.PlaySound(channel.AudioSource, sound, pitch);
         if (sound.Cooldown > Sound.NoTime)
             source.CooldownStates[sound.Id] = new SoundCooldownState { Cooldown = sound.Cooldown };
