@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps from getting an order to leaving with it.</summary>
 public enum CustomerTradingState
 {
     None = 0,
@@ -71,11 +72,13 @@ public struct OverLimit
     public int ItemsMaxCount;
 }
 
+/// <summary>On a customer who came by car.</summary>
 public struct LinkedCarEntity
 {
     public Entity CustomersCarEntity;
 }
 
+/// <summary>Leads from customers to their cars.</summary>
 public static class CustomerCars
 {
     /// <summary>The car that brought a customer; the null entity for a walker.</summary>

@@ -1,8 +1,9 @@
 namespace Hollowmere;
 
+/// <summary>Turns authored ids into numbers.</summary>
 public static class IdHashing
 {
-    /// <summary>The number that stands for an authored id. Saves hold these, so the function must never change.</summary>
+    /// <summary>Saves hold these numbers, so the function must never change.</summary>
     public static int ToIdHash(this string id)
     {
         uint even = 5381, odd = 5381;

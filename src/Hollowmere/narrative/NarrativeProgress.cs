@@ -51,6 +51,7 @@ public sealed class NarrativeProgress
     }
 }
 
+/// <summary>How far a quest has got.</summary>
 public sealed class QuestProgressData
 {
     public int CurrentCount { get; set; }

@@ -1,5 +1,6 @@
 namespace Hollowmere.Playtest;
 
+/// <summary>What a run through the story measured.</summary>
 public sealed record StoryFigures(
     bool Completed, int Day, double GameMinutes, double? FirstSaleSeconds, double LongestQuestSeconds, int Errors, int Warnings);
 

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Gives each such animator its random phase, once.</summary>
 public sealed class AnimationWithOffsetSystem(World world, StaticData staticData, GameRandom random) : IRunSystem
 {
     private readonly Filter animated = world.Filter<AnimationWithOffset>();

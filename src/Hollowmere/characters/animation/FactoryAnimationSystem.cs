@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Changes a factory's animation whenever its state changes.</summary>
 public sealed class FactoryAnimationSystem(World world, GameRandom random) : IRunSystem
 {
     private readonly Filter factories = world.Filter<ItemsFactory, FactoryAnimation, Active>();

@@ -1,4 +1,4 @@
 namespace Hollowmere;
 
-/// <summary>The machines' place in the frame. It has no work: their animators roll the wheels by the way travelled.</summary>
+/// <summary>The machines' place in the frame. It has no work: their animators roll the wheels themselves.</summary>
 public sealed class MachineAnimationSystem : ISystem;

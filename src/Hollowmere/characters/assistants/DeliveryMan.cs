@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps of an assistant's round.</summary>
 public enum DeliveryManState
 {
     None = 0,

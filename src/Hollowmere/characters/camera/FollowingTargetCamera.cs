@@ -24,6 +24,7 @@ public sealed class FollowingTargetCameraProvider : EcsComponentProvider<Followi
     }
 }
 
+/// <summary>Sends the camera after another object.</summary>
 public struct ChangeCameraTargetRequest
 {
     public SceneObject TargetTransform;

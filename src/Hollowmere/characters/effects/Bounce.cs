@@ -26,6 +26,8 @@ public sealed class BounceProvider : EcsComponentProvider<Bounce>;
 /// <summary>Asks for a bounce. It waits for one that is running to end.</summary>
 public struct BounceStartRequest;
 
+/// <summary>Ends a bounce at once, back at the scale it started from.</summary>
 public struct BounceStopRequest;
 
+/// <summary>On an object while it bounces, or rests between the bounces of a loop.</summary>
 public struct BounceInProgress;

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Starts, repeats and stops the bounces.</summary>
 public sealed class BounceSystem(World world, Tweens tweens, GameTime time) : IRunSystem
 {
     private readonly Filter activated = world.Filter<Bounce, ActivateGameObjectRequest>();

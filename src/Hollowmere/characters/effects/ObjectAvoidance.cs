@@ -17,6 +17,7 @@ public sealed class ObjectAvoidanceProvider : EcsComponentProvider<ObjectAvoidan
         Component.AvoidanceObjectsTransforms ??= [.. Object.Children];
 }
 
+/// <summary>What groups of leaning plants share.</summary>
 public sealed class ObjectAvoidanceData : Asset
 {
     /// <summary>How near to the group the hero must be for its plants to react.</summary>

@@ -7,6 +7,7 @@ public struct VisualReplacement
     public Mesh? Mesh;
 }
 
+/// <summary>An entity whose plain renderer can be given another look.</summary>
 public struct MeshRendererOwner
 {
     [FromObject(OrChildren = true)] public MeshRenderer MeshRenderer;
@@ -14,6 +15,7 @@ public struct MeshRendererOwner
 
 public sealed class MeshRendererOwnerProvider : EcsComponentProvider<MeshRendererOwner>;
 
+/// <summary>An entity whose skinned renderer can be given another look.</summary>
 public struct SkinnedMeshRendererOwner
 {
     [FromObject(OrChildren = true)] public SkinnedMeshRenderer SkinnedMeshRenderer;

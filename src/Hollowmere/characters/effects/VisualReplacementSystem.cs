@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Swaps the meshes and materials that were asked for.</summary>
 public sealed class VisualReplacementSystem(World world) : IRunSystem
 {
     private readonly Filter plain = world.Filter<MeshRendererOwner, VisualReplacement>();

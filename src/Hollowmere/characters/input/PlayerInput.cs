@@ -18,6 +18,7 @@ public struct PlayerInput
     public Vector2 Direction;
 }
 
+/// <summary>How the joystick looks and answers.</summary>
 public sealed class InputData : Asset
 {
     public bool IsJoystickVisible { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Keeps the drifting bodies at their speed.</summary>
 public sealed class LinearXZVelocitySystem(World world) : IRunSystem
 {
     private readonly Filter drifters = world.Filter<LinearXZVelocity>();
@@ -16,6 +17,7 @@ public sealed class LinearXZVelocitySystem(World world) : IRunSystem
     }
 }
 
+/// <summary>Turns the spinning bodies a step further.</summary>
 public sealed class LinearRigidbodyRotationSystem(World world, GameTime time) : IRunSystem
 {
     private readonly Filter spinners = world.Filter<LinearRigidbodyRotation>();

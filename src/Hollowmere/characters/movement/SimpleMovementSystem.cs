@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Steers the walking bodies, and measures the speed they reach.</summary>
 public sealed class SimpleMovementSystem(World world, GameTime time) : IRunSystem
 {
     private readonly Filter movers = world.Filter<Movable, SimpleMovement>();

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>One outfit of the hero.</summary>
 public sealed class HeroSkinData
 {
     public required ShopItemId Id { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps of a car's visit to the car park.</summary>
 public enum CustomerCarParkingState
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Takes the parking fees, and pays them out when the hero comes by.</summary>
 public sealed class PayParkingStationSystem(World world, StaticData staticData, RuntimeData runtimeData)
     : IInitSystem, IRunSystem
 {

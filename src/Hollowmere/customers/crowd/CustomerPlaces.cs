@@ -35,6 +35,7 @@ public struct CustomerDestroyZone
 
 public sealed class CustomerDestroyZoneProvider : EcsComponentProvider<CustomerDestroyZone>;
 
+/// <summary>Sends customers on their way out of the level.</summary>
 public static class CustomerExits
 {
     /// <summary>Sends a customer to one of the exits, picked at random.</summary>

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Asks for a new walker.</summary>
 public struct CreateCustomerRequest
 {
     public Vector3 Position;

@@ -18,6 +18,7 @@ public struct FountainPlace;
 
 public sealed class FountainPlaceProvider : EcsComponentProvider<FountainPlace>;
 
+/// <summary>What a visitor is doing; None is the moment between two spots.</summary>
 public enum CustomerFountainZoneState
 {
     None = 0,

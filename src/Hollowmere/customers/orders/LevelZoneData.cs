@@ -36,6 +36,7 @@ public sealed class LevelZoneData : Asset, IContentLoaded
     }
 }
 
+/// <summary>A good that a zone's random orders may ask for.</summary>
 public struct LevelZoneItemData
 {
     public required ItemType ItemType;
@@ -47,6 +48,7 @@ public struct LevelZoneItemData
     public int BaseQueueLimit;
 }
 
+/// <summary>An order that the story starts by its id.</summary>
 public struct SpecialOrderData
 {
     public required string SpecialOrderId;
@@ -55,6 +57,7 @@ public struct SpecialOrderData
     public readonly int IdHash => (SpecialOrderId ?? "").ToIdHash();
 }
 
+/// <summary>One of the orders that a zone goes through before chance takes over.</summary>
 public struct SequenceOrderData
 {
     /// <summary>No later order of the zone starts until this one is paid.</summary>

@@ -5,6 +5,7 @@ public struct ItemsShelf;
 
 public sealed class ItemsShelfProvider : EcsComponentProvider<ItemsShelf>;
 
+/// <summary>A container that destroys what it is given.</summary>
 public struct TrashCan
 {
     [FromObject] public SceneObject Transform;

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Who moves items. A container lists the kinds that may take and put.</summary>
 public enum ItemsCarrierType
 {
     None = 0,
@@ -89,6 +90,7 @@ public struct ItemsContainerChangedEvent
     public int DeltaItemCount;
 }
 
+/// <summary>A container has been given another limit.</summary>
 public struct ItemsContainerLimitChangedEvent
 {
     public Entity ContainerEntity;

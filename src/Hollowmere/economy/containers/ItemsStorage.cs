@@ -83,6 +83,7 @@ public struct ItemInStorage
     public Int3 SlotCoords;
 }
 
+/// <summary>On an item that is sliding to a new slot.</summary>
 public struct ItemShiftingInStorage
 {
     public Vector3 TargetPosition;

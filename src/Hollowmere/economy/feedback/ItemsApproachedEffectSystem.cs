@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Plays a holder's effect when items land in it.</summary>
 public sealed class ItemsApproachedEffectSystem(World world, EcsEntityGameObjectFactory factory, GameTime time)
     : IRunSystem
 {

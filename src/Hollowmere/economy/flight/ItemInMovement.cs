@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The shape of an item's flight.</summary>
 public enum ItemMovementType
 {
     None = 0,

@@ -30,4 +30,5 @@ public sealed class ItemWithPhysicsProvider : EcsComponentProvider<ItemWithPhysi
     }
 }
 
+/// <summary>On an item that is about to be carried or stored.</summary>
 public struct DisableItemPhysicsRequest;

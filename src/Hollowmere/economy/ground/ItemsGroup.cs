@@ -40,6 +40,7 @@ public struct ItemsGroup
     }
 }
 
+/// <summary>On an item that lies in a pile.</summary>
 public struct ItemInGroup
 {
     public Entity GroupEntity;

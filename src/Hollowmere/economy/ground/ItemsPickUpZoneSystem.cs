@@ -14,6 +14,7 @@ public struct ItemInPickUpZone
     public Entity ItemsPickUpZoneEntity;
 }
 
+/// <summary>Sends a zone's items to the carriers who stand in it.</summary>
 public sealed class ItemsPickUpZoneSystem(World world, RuntimeData runtimeData) : IRunSystem
 {
     private readonly Filter carriers = world.Filter<ItemsCarrier, ItemsMovableCarrier, ItemsContainer>();

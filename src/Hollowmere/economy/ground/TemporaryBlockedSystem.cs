@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Runs the pick-up blocks down.</summary>
 public sealed class TemporaryBlockedSystem(World world, GameTime time) : IRunSystem
 {
     private readonly Filter blocked = world.Filter<TemporaryBlocked>();

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>A number for one item type.</summary>
 public sealed class ItemCostData
 {
     public required ItemType ItemType { get; init; }

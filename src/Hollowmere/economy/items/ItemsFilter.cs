@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Whether a filter's list names what is accepted or what is refused.</summary>
 public enum ItemsFilterCondition
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The outline of a zone.</summary>
 public enum InteractableShapeType
 {
     None = 0,

@@ -20,7 +20,7 @@ public sealed class GameDataProvider(GameTime time)
         SaveData.Time = time;
     }
 
-    /// <summary>The level has made its own closing save by now, if it could. Before the load nothing is written.</summary>
+    /// <summary>The level has made its closing save by now, if it could. Nothing is written before the load.</summary>
     public void Shutdown()
     {
         if (SaveData != null)

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Which scene each level is played in.</summary>
 public sealed class GameFlowData : Asset
 {
     /// <summary>Every scene of the game, by build index.</summary>

@@ -24,7 +24,7 @@ public sealed class StaticData : Asset
     public required BonusesData BonusesData { get; init; }
     public required ShopData Shop { get; init; }
 
-    /// <summary>A designer's switch: the story stays idle, with everything it would unlock open from the start.</summary>
+    /// <summary>A designer's switch: the story stays idle, and all that it would unlock is open.</summary>
     public bool IsSandbox { get; init; }
 
     /// <summary>Builds the lookups. A key that is listed twice stops the start-up.</summary>

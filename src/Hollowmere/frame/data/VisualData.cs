@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The looks that systems hand out.</summary>
 public sealed class VisualData : Asset
 {
     public Material? ActivatedMachineZoneMaterial { get; init; }
@@ -9,6 +10,7 @@ public sealed class VisualData : Asset
     public SkinData[] CustomersSkins { get; init; } = [];
 }
 
+/// <summary>One look of a customer.</summary>
 public sealed class SkinData
 {
     [Shorthand] public required Mesh MeshPath { get; init; }

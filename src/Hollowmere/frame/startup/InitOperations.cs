@@ -8,6 +8,7 @@ public interface IInitOperation
     void Execute();
 }
 
+/// <summary>Sets the frame rate and the limits of the physics.</summary>
 public sealed class InitEngineDefaults(Stage stage) : IInitOperation
 {
     public void Execute()
@@ -34,6 +35,7 @@ public sealed class WaitForAnalyticsReady(Stage stage) : IInitOperation
     }
 }
 
+/// <summary>Shows the title screen, and waits until it covers the window.</summary>
 public sealed class InitTitleScreen(Stage stage) : IInitOperation
 {
     private float showEndTime;
@@ -49,6 +51,7 @@ public sealed class InitTitleScreen(Stage stage) : IInitOperation
     }
 }
 
+/// <summary>Prepares the static data and loads the save.</summary>
 public sealed class InitData(Stage stage, StaticData staticData) : IInitOperation
 {
     public void Execute()
@@ -59,6 +62,7 @@ public sealed class InitData(Stage stage, StaticData staticData) : IInitOperatio
     }
 }
 
+/// <summary>Makes room for the tweens of a busy frame in advance.</summary>
 public sealed class InitTweening(Stage stage) : IInitOperation
 {
     public void Execute() => stage.Tweens.Reserve(tweens: 200, sequences: 80);

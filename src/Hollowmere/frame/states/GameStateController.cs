@@ -11,6 +11,7 @@ public abstract class GameStateController(GameController gameController)
     public virtual IEnumerable<Wait> OnLeave() => [Wait.Frame];
 }
 
+/// <summary>Notes when the player left.</summary>
 public sealed class ShutdownController(GameController gameController) : GameStateController(gameController)
 {
     public override IEnumerable<Wait> OnEnter()

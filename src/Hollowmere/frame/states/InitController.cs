@@ -1,7 +1,8 @@
 namespace Hollowmere;
 
 /// <summary>Runs the start-up operations in order, then asks for the level.</summary>
-public sealed class InitController(GameController gameController, StaticData staticData) : GameStateController(gameController)
+public sealed class InitController(GameController gameController, StaticData staticData)
+    : GameStateController(gameController)
 {
     public override IEnumerable<Wait> OnEnter()
     {

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Raises the requests that show and hide objects.</summary>
 public static class ActivityRequests
 {
     /// <summary>Asks for the entity's object to be shown or hidden, overruling a pending request.</summary>

@@ -1,10 +1,12 @@
 namespace Hollowmere;
 
+/// <summary>Asks for another gameplay state from the end of this frame on.</summary>
 public struct ChangeGameplayStateEvent
 {
     public GameplayState NextGameplayState;
 }
 
+/// <summary>Puts the frame's state changes into force; the last one holds.</summary>
 public sealed class ChangeGameplayStateSystem(World world, Log log, RuntimeData runtimeData) : IRunSystem
 {
     private readonly Filter changes = world.Filter<ChangeGameplayStateEvent>();

@@ -8,6 +8,7 @@ public struct DelayedAction
     public Action ActionToExecute;
 }
 
+/// <summary>Runs the delayed actions whose time has come.</summary>
 public sealed class DelayedExecutionSystem(World world, GameTime time) : IRunSystem
 {
     private readonly Filter delayed = world.Filter<DelayedAction>();

@@ -13,6 +13,7 @@ public struct EffectOnDestroy
 
 public sealed class EffectOnDestroyProvider : EcsComponentProvider<EffectOnDestroy>;
 
+/// <summary>Recycles the entities that asked for it, late in the frame.</summary>
 public sealed class DestroySystem(World world, EcsEntityGameObjectFactory factory) : IRunSystem
 {
     private readonly Filter requests = world.Filter<EcsEntityGameObjectRef, DestroyRequest>();

@@ -3,8 +3,10 @@ namespace Hollowmere;
 /// <summary>The entity's object was switched on by a request.</summary>
 public struct Active;
 
+/// <summary>Asks for the entity's object to be switched on.</summary>
 public struct ActivateGameObjectRequest;
 
+/// <summary>Asks for the entity's object to be switched off. It wins over a request to switch it on.</summary>
 public struct DeactivateGameObjectRequest;
 
 /// <summary>Switches the object on after some seconds of open play.</summary>
@@ -13,7 +15,9 @@ public struct ActivateGameObjectAfterTimeRequest
     public float CurrentTime;
 }
 
-public sealed class GameObjectActivationSystem(World world, GameTime time, RuntimeData runtimeData) : IInitSystem, IRunSystem
+/// <summary>Switches objects on and off as requested, at once or after a time.</summary>
+public sealed class GameObjectActivationSystem(World world, GameTime time, RuntimeData runtimeData)
+    : IInitSystem, IRunSystem
 {
     private readonly Filter activations = world.Filter<EcsEntityGameObjectRef, ActivateGameObjectRequest>();
     private readonly Filter deactivations = world.Filter<EcsEntityGameObjectRef, DeactivateGameObjectRequest>();

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>What becomes of an entity whose time is up.</summary>
 public enum EndLifetimeType
 {
     None = 0,
@@ -25,6 +26,7 @@ public struct Dead
     public bool IsSplattersNeeded;
 }
 
+/// <summary>Ages the entities that have a lifetime, and ends them.</summary>
 public sealed class LifetimeSystem(World world, GameTime time) : IRunSystem
 {
     private readonly Filter living = world.Filter<Lifetime>().Without<Dead>();

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Fills the pools before anything is produced.</summary>
 public sealed class PoolsSystem(
     World world, Log log, EcsEntityGameObjectFactory factory, PrefabsLookup prefabs, PoolCapacitiesProvider capacities,
     PoolsRootsData roots) : IInitSystem, IDestroySystem

@@ -1,7 +1,8 @@
 namespace Hollowmere;
 
 /// <summary>Turns the level's active authored objects into entities.</summary>
-public sealed class RegisterEntityGameObjectsOnSceneSystem(Stage stage, EcsEntityGameObjectFactory factory) : IInitSystem
+public sealed class RegisterEntityGameObjectsOnSceneSystem(Stage stage, EcsEntityGameObjectFactory factory)
+    : IInitSystem
 {
     public void Init()
     {

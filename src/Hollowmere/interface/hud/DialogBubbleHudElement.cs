@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Where the bubble is in its dialogue.</summary>
 public enum DialogBubbleHudElementState
 {
     None = 0,
@@ -8,6 +9,7 @@ public enum DialogBubbleHudElementState
     WaitingForContinue = 3,
 }
 
+/// <summary>The pace of the dialogue bubble; times are in seconds.</summary>
 public sealed class DialogBubbleData : Asset
 {
     public float ShowDuration { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The panels of the HUD.</summary>
 public enum HudElementType
 {
     None = 0,
@@ -15,6 +16,7 @@ public enum HudElementType
     Settings = 110,
 }
 
+/// <summary>How a panel comes and goes: by sliding, by fading, or in a way of its own.</summary>
 public enum HudElementAppearType
 {
     None = 0,

@@ -14,6 +14,7 @@ public sealed class JoystickUi : Behaviour
     public required UiRect Stick { get; init; }
 }
 
+/// <summary>Draws the joystick under the finger.</summary>
 public sealed class JoystickUiSystem(World world, StaticData staticData, GameplaySceneData sceneData) : IRunSystem
 {
     private readonly Filter requests = world.Filter<ShowJoystickUiRequest>();

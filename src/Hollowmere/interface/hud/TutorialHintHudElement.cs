@@ -7,7 +7,7 @@ public sealed class TutorialHintData
     public required float HiddenScale { get; init; }
 }
 
-/// <summary>A line of advice that fades and grows in. The tutorials guide by arrow instead, and nothing shows it.</summary>
+/// <summary>A line of advice that fades and grows in. Nothing shows it: the tutorials guide by arrow.</summary>
 public sealed class TutorialHintHudElement : HudElement
 {
     public override void UpdateSequence(bool isShowing)

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The number of this build, for the title screen.</summary>
 public sealed class RuntimeConfig : Asset
 {
     public required string BuildVersion { get; init; }

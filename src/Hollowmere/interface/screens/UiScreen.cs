@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The screens, as the story and the widgets name them.</summary>
 public enum UiScreenType
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The direction in which pages are turned.</summary>
 public enum PagesMovementAxis
 {
     Horizontal = 0,

@@ -7,12 +7,14 @@ public sealed class ShopTabsData : Asset
     public required ShopTabData[] Tabs { get; init; }
 }
 
+/// <summary>One tab of the wardrobe.</summary>
 public sealed class ShopTabData
 {
     public required Template Prefab { get; init; }
     public required ShopTabPageData[] Pages { get; init; }
 }
 
+/// <summary>One page of a tab, and the skins on it.</summary>
 public sealed class ShopTabPageData
 {
     public required ShopPageId PageId { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>What a storage's title says.</summary>
 public enum ItemsStorageStateTitleType
 {
     None = 0,

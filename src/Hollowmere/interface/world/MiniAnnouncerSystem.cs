@@ -20,6 +20,7 @@ public struct MiniAnnouncer
 
 public sealed class MiniAnnouncerProvider : EcsComponentProvider<MiniAnnouncer>;
 
+/// <summary>Where floating texts appear and how long they take; times are in seconds.</summary>
 public sealed class MiniAnnouncerData : Asset
 {
     public Vector3 Offset { get; init; }
@@ -32,6 +33,7 @@ public sealed class MiniAnnouncerData : Asset
     public float RandomCircleMultiply { get; init; }
 }
 
+/// <summary>Pops up the floating texts, and recycles them when they have gone.</summary>
 public sealed class MiniAnnouncerSystem(
     World world, StaticData staticData, EcsEntityGameObjectFactory factory, Tweens tweens, GameRandom random)
     : IRunSystem, IDestroySystem

@@ -1,5 +1,6 @@
 namespace Library;
 
+/// <summary>Searches of an object's tree.</summary>
 public static class ComponentExtensions
 {
     /// <summary>The behaviours of a type below an object, depth first; or the objects themselves.</summary>

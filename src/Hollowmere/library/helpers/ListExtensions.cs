@@ -1,5 +1,6 @@
 namespace Library;
 
+/// <summary>What lists lack.</summary>
 public static class ListExtensions
 {
     /// <summary>Permutes the list in place; every order is equally likely.</summary>

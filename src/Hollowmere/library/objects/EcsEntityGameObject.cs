@@ -22,6 +22,7 @@ public struct EcsEntityGameObjectRef
     public EcsEntityGameObject Value;
 }
 
+/// <summary>Leads from entities to the scene.</summary>
 public static class EntityExtensions
 {
     /// <summary>The scene object that an entity is bound to.</summary>

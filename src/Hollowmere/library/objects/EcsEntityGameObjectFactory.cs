@@ -17,7 +17,11 @@ public sealed class EcsEntityGameObjectFactory
     private Stage Stage => root.Stage;
 
     public void Init(
-        PrefabsLookup prefabsLookup, PoolCapacity[] poolCapacities, World world, SceneObject root, SceneObject poolsRoot)
+        PrefabsLookup prefabsLookup,
+        PoolCapacity[] poolCapacities,
+        World world,
+        SceneObject root,
+        SceneObject poolsRoot)
     {
         this.prefabsLookup = prefabsLookup;
         this.poolCapacities = poolCapacities;

@@ -3,9 +3,11 @@ namespace Library;
 /// <summary>Builds the object for one slot of a pool.</summary>
 public delegate EcsEntityGameObject ConstructMethod(int prefabId, int indexInPool, SceneObject parent);
 
+/// <summary>What a pool builds, where it keeps it, and how many it starts with.</summary>
 public sealed record GameObjectPoolCreationSettings(
     int PrefabId, SceneObject PoolsRoot, string NamePostfix, ConstructMethod ConstructMethod, int Capacity);
 
+/// <summary>The slot that a pool handed out, and whether its object was there already.</summary>
 public readonly record struct GameObjectPoolRequestItemResult(int IndexInPool, bool IsRecycled);
 
 /// <summary>The objects of one template. The slot that was given back last is handed out first.</summary>

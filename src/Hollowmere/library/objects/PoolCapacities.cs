@@ -3,6 +3,7 @@ namespace Library;
 /// <summary>How many objects of a template are built before play.</summary>
 public readonly record struct PoolCapacity(int PrefabId, int Capacity);
 
+/// <summary>A list of pool sizes.</summary>
 public sealed class PoolCapacityData : Asset
 {
     [Shorthand] public PoolCapacity[] PoolCapacities { get; init; } = [];

@@ -18,6 +18,7 @@ public sealed class PrefabsLookup : Asset
     public bool Contains(int prefabId) => templates.ContainsKey(prefabId);
 }
 
+/// <summary>Templates that are listed together.</summary>
 public sealed class PrefabsGroup
 {
     /// <summary>Only for the reader of the file.</summary>
@@ -26,6 +27,7 @@ public sealed class PrefabsGroup
     public PrefabPair[] Pairs { get; init; } = [];
 }
 
+/// <summary>A template under its id.</summary>
 public sealed class PrefabPair
 {
     public required int PrefabId { get; init; }

@@ -19,6 +19,7 @@ public readonly record struct CollisionStayEvent(Entity SourceEntity, Entity Inc
 
 public readonly record struct CollisionExitEvent(Entity SourceEntity, Entity IncomingEntity) : IContactEvent;
 
+/// <summary>Steps of a pipeline that belong together.</summary>
 public static class EcsSystemsExtensions
 {
     /// <summary>The cleanup point of all six contact events.</summary>

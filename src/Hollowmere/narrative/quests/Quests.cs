@@ -46,6 +46,7 @@ public sealed class DestroyAnyObjectQuest : Quest
     public required EcsEntityGameObject[] EntityGameObjectsToDestroy { get; init; }
 }
 
+/// <summary>Counts the sheep that are bought.</summary>
 public sealed class BuySheepQuest : Quest
 {
     public required int TargetCount { get; init; }
@@ -58,6 +59,7 @@ public sealed class FillItemsContainerQuest : Quest
     public required int ItemsCount { get; init; }
 }
 
+/// <summary>Counts the levels that are bought of one kind of upgrade.</summary>
 public sealed class BuyUpgradeQuest : Quest
 {
     public required UpgradeSourceType UpgradeSourceType { get; init; }

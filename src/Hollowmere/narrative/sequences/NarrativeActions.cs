@@ -17,6 +17,7 @@ public sealed class ChangeCameraTargetAction : NarrativeAction
     public required SceneObject TargetTransform { get; init; }
 }
 
+/// <summary>Lets some seconds pass.</summary>
 public sealed class WaitForSecondsAction : NarrativeAction
 {
     [Shorthand]
@@ -44,6 +45,7 @@ public sealed class SwitchLockAction : NarrativeAction
     public bool IsLocked { get; init; }
 }
 
+/// <summary>Sets an animator's trigger, without waiting for the clip.</summary>
 public sealed class TriggerAnimationAction : NarrativeAction
 {
     public required Animator Animator { get; init; }

@@ -13,6 +13,7 @@ public sealed class NarrativeSequence : NarrativeEntry, IContentLoaded
     }
 }
 
+/// <summary>How far the running action has got.</summary>
 public enum NarrativeActionState
 {
     None = 0,

@@ -6,6 +6,7 @@ public abstract class NarrativeTrigger;
 /// <summary>Holds until the day's first sequence starts.</summary>
 public sealed class GameStartedTrigger : NarrativeTrigger;
 
+/// <summary>A sequence of the day has played to its end.</summary>
 public sealed class SequenceCompletedTrigger : NarrativeTrigger
 {
     [Shorthand]
@@ -18,6 +19,7 @@ public sealed class SequenceCompletedTrigger : NarrativeTrigger
     public int SequenceIdHash { get; private init; }
 }
 
+/// <summary>A tutorial of the day is done.</summary>
 public sealed class TutorialCompletedTrigger : NarrativeTrigger
 {
     [Shorthand]
@@ -43,8 +45,10 @@ public abstract class QuestTrigger : NarrativeTrigger
     public int QuestIdHash { get; private init; }
 }
 
+/// <summary>The quest has started and isn't completed yet.</summary>
 public sealed class ActiveQuestTrigger : QuestTrigger;
 
+/// <summary>The quest is completed.</summary>
 public sealed class QuestCompletedTrigger : QuestTrigger;
 
 /// <summary>The quest is active or completed.</summary>
@@ -53,8 +57,10 @@ public sealed class QuestStartedTrigger : QuestTrigger;
 /// <summary>Also holds before the quest has started.</summary>
 public sealed class QuestNotCompletedTrigger : QuestTrigger;
 
+/// <summary>Every quest of the day is completed.</summary>
 public sealed class AllQuestsCompletedTrigger : NarrativeTrigger;
 
+/// <summary>An object is shown.</summary>
 public sealed class ActiveObjectTrigger : NarrativeTrigger
 {
     [Shorthand]
@@ -68,6 +74,7 @@ public sealed class SellableBoughtTrigger : NarrativeTrigger
     public required EcsEntityGameObject SellableEntityGameObject { get; init; }
 }
 
+/// <summary>The hero's stack is full, counting what is still flying to him.</summary>
 public sealed class HeroFullStoredItemsWalletTrigger : NarrativeTrigger;
 
 /// <summary>Items that are still flying to the hero don't count.</summary>

@@ -2,9 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Hollowmere;
 
+/// <summary>The migrated tree, or the verdict that the save can't be carried over.</summary>
 public readonly record struct MigrationResult(JsonObject? Data, bool IsNeedToReset = false);
 
-/// <summary>One step from an older save format. It works on the JSON tree, since the record types have moved on.</summary>
+/// <summary>One step from an older save format. It works on the JSON tree: the record types have moved on.</summary>
 public abstract class SaveDataMigration
 {
     public abstract int ResultMigrationNumber { get; }
@@ -28,5 +29,6 @@ public abstract class SaveDataMigration
             ids.Add((JsonNode)id.ToIdHash());
     }
 
-    protected static void Add(JsonNode record, string name, int amount) => record[name] = (int)Member(record, name) + amount;
+    protected static void Add(JsonNode record, string name, int amount) =>
+        record[name] = (int)Member(record, name) + amount;
 }

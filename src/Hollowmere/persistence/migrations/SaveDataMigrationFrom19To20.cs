@@ -17,7 +17,8 @@ public sealed class SaveDataMigrationFrom19To20 : SaveDataMigration
 
     public override MigrationResult Run(JsonObject saveData)
     {
-        if (saveData["NarrativeProgress"]?["CompletedQuestsIds"] is not JsonArray quests || !Holds(quests, "buy_thread_rank"))
+        if (saveData["NarrativeProgress"]?["CompletedQuestsIds"] is not JsonArray quests
+            || !Holds(quests, "buy_thread_rank"))
             return new(saveData, IsNeedToReset: true);
 
         var orderIndices = Member(saveData, "CompletedSequenceOrderIndices");
@@ -38,7 +39,8 @@ public sealed class SaveDataMigrationFrom19To20 : SaveDataMigration
             "wool_special_order", "buy_sheep_field", "after_buy_sheep_field", "sheep_gift");
         Append(quests, "buy_wool_rank", "buy_sheep_field", "complete_wool_orders_3");
         var tutorials = StoryList(saveData, "CompletedTutorialsIds");
-        Append(tutorials, "buy_wool_rank", "buy_sheep_field", "shear_sheep_2", "fill_rack_2", "shear_sheep_3", "fill_rack_3");
+        Append(tutorials, "buy_wool_rank", "buy_sheep_field");
+        Append(tutorials, "shear_sheep_2", "fill_rack_2", "shear_sheep_3", "fill_rack_3");
         if (Holds(quests, "buy_parking"))
             Append(tutorials, "buy_parking");
         Append(StoryList(saveData, "SkippedGiftsIds"), "sheep_gift");

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Hollowmere;
 
+/// <summary>What can be wrong with the list of migrations.</summary>
 public enum MigrationErrorCode
 {
     None = 0,
@@ -25,7 +26,10 @@ public sealed class SaveDataMigrator
         this.log = log;
         this.migrations = migrations ?? [new SaveDataMigrationFrom19To20(), new SaveDataMigrationFrom20To21()];
         if (Check() is var code and not MigrationErrorCode.None)
-            throw new InvalidOperationException($"Something wrong with save migrations. Shutting down. Error code: {(int)code}");
+        {
+            throw new InvalidOperationException(
+                $"Something wrong with save migrations. Shutting down. Error code: {(int)code}");
+        }
     }
 
     public int MaxResultMigrationNumber => migrations[^1].ResultMigrationNumber;
@@ -39,7 +43,8 @@ public sealed class SaveDataMigrator
 
         var data = sourceData!.DeepClone().AsObject();
         var isNeedToReset = !migrations.All(migration => TryApply(migration, data));
-        log.Info($"Save data migration is completed. Source version: {sourceVersion}, result version: {data["Version"]}");
+        log.Info(
+            $"Save data migration is completed. Source version: {sourceVersion}, result version: {data["Version"]}");
         return new(data, isNeedToReset);
     }
 
@@ -70,7 +75,8 @@ public sealed class SaveDataMigrator
         catch (Exception exception)
         {
             throw new InvalidDataException(
-                $"Migration failed. Result migration number: {migration.ResultMigrationNumber}. Exception: {exception.Message}");
+                $"Migration failed. Result migration number: {migration.ResultMigrationNumber}. "
+                + $"Exception: {exception.Message}");
         }
     }
 

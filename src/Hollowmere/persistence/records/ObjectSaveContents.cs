@@ -7,6 +7,7 @@ public interface IObjectSaveContent
     int Id { get; set; }
 }
 
+/// <summary>A container's count of one item type.</summary>
 public sealed record ItemsSaveContent(ItemType ItemType, int Value);
 
 public sealed class ContainerSaveContent : IObjectSaveContent

@@ -46,8 +46,10 @@ public sealed class SaveData
     internal GameTime? Time { get; set; }
 }
 
+/// <summary>A position as the save holds it.</summary>
 public sealed record Vector3Data(float X = 0f, float Y = 0f, float Z = 0f);
 
+/// <summary>Converts between positions and their saved form.</summary>
 public static class Vector3Extensions
 {
     public static Vector3 ToVector3(this Vector3Data data) => new(data.X, data.Y, data.Z);

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Asks for a save at a steady interval.</summary>
 public sealed class AutoSaveProgressSystem(World world, GameTime time) : IRunSystem
 {
     private const float Interval = 15f;

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps from a ripe cob to the next.</summary>
 public enum CornBobState
 {
     None = 0,

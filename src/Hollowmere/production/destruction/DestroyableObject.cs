@@ -32,6 +32,7 @@ public sealed class DestroyableObjectData : Asset
     public int FinalStage => DestroyStage.Length - (IsRecoverable ? 1 : 0);
 }
 
+/// <summary>Something that is broken with a tool, and the stage it has reached.</summary>
 public struct DestroyableObject
 {
     [FromObject] public SceneObject Transform;
@@ -75,4 +76,5 @@ public struct ObjectRecovery
 /// <summary>On an object that is gone for good.</summary>
 public struct ObjectDestroy;
 
+/// <summary>On an object in the frame in which it has grown back.</summary>
 public struct UpdateObjectAfterRecoveryEvent;

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Where on its holder a tool sits.</summary>
 public enum EquipmentPlaceType
 {
     Tors = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>One kind of tool.</summary>
 public sealed class EquipmentItemData
 {
     public required EquipmentItemType EquipmentItemType { get; init; }

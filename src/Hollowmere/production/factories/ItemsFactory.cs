@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps of a factory's cycle.</summary>
 public enum ItemsFactoryState
 {
     None = 0,

@@ -37,6 +37,7 @@ public sealed class MachineActivationGatewayProvider : EcsComponentProvider<Mach
     public override void Prepare(EcsEntityGameObject owner) => Component.LinkedMachineEntity = LinkedMachine.Entity;
 }
 
+/// <summary>The zone in which the hero mounts a gateway's machine.</summary>
 public struct ActivateMachineGate
 {
     public Entity LinkedGatewayEntity;
@@ -48,6 +49,7 @@ public sealed class ActivateMachineGateProvider : EcsComponentProvider<ActivateM
         Component.LinkedGatewayEntity = Object.Parent!.Get<EcsEntityGameObject>().Entity;
 }
 
+/// <summary>The zone in which a driver leaves the machine.</summary>
 public struct DeactivateMachineGate
 {
     public Entity LinkedGatewayEntity;

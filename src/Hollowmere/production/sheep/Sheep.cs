@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>What a sheep is doing, or that the story has taken it over.</summary>
 public enum SheepState
 {
     None = 0,
@@ -10,6 +11,7 @@ public enum SheepState
     ControllingBySequence = 5,
 }
 
+/// <summary>One of a camp's flock.</summary>
 public struct Sheep
 {
     [FromObject] public SceneObject Transform;

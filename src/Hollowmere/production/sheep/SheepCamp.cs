@@ -14,6 +14,7 @@ public sealed class SheepCampProvider : EcsComponentProvider<SheepCamp>
     public override void Prepare(EcsEntityGameObject owner) => Component.Center = Object.Position;
 }
 
+/// <summary>How camps set out their flocks and their rings.</summary>
 public sealed class SheepCampData : Asset
 {
     /// <summary>How much wider the flock is scattered at the start with each sheep in it.</summary>
@@ -37,6 +38,7 @@ public sealed class BuySheepProvider : EcsComponentProvider<BuySheep>
     public override void Prepare(EcsEntityGameObject owner) => Component.CampEntity = Camp.Entity;
 }
 
+/// <summary>Asks for one more sheep, which runs to its camp from a position.</summary>
 public struct CreateSheepRequest
 {
     public Entity CampEntity;
@@ -50,4 +52,5 @@ public struct OverrideInitialSheepsCountRequest
     public int SheepsCount;
 }
 
+/// <summary>A flock has grown or shrunk.</summary>
 public struct SheepCampSheepsCountChangedEvent;

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The steps of one sale.</summary>
 public enum VendingMachineState
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Runs the vending machines' sales, and pays the takings out when the hero comes by.</summary>
 public sealed class VendingMachineSystem(
     World world, StaticData staticData, RuntimeData runtimeData, GameRandom random, GameTime time)
     : IInitSystem, IRunSystem

@@ -51,6 +51,7 @@ public struct WheatField
 
 public sealed class WheatFieldProvider : EcsComponentProvider<WheatField>;
 
+/// <summary>A part of a field, for gatherers to head for.</summary>
 public struct WheatFieldCell
 {
     public Vector3 Position;

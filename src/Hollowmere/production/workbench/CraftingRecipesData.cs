@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>What one tool is made from.</summary>
 public sealed class CraftRecipeData : Asset
 {
     public required ShortOrderItemData[] IngredientItems { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The kinds of bonus.</summary>
 public enum BonusType
 {
     None = 0,

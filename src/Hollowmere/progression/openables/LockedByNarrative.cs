@@ -17,6 +17,7 @@ public sealed class LockedByNarrativeProvider : EcsComponentProvider<LockedByNar
 /// <summary>The story has just released the object.</summary>
 public struct UnlockedEvent;
 
+/// <summary>Reads the story's locks.</summary>
 public static class NarrativeLocks
 {
     public static bool IsLocked(this Entity entity) =>

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Whether a sellable goes away after its purchase, or is for sale again.</summary>
 public enum SellableBehaviourAfterBought
 {
     None = 0,

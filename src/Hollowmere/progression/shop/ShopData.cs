@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The pages of the wardrobe.</summary>
 public enum ShopPageId
 {
     None = 0,
@@ -7,6 +8,7 @@ public enum ShopPageId
     SkinsSoftCurrencySecondPage = 2,
 }
 
+/// <summary>How a skin is got.</summary>
 public enum PriceType
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Whose upgrade line it is.</summary>
 public enum UpgradeSourceType
 {
     None = 0,

@@ -43,16 +43,19 @@ public abstract class WalkerUpgradeObjectData : UpgradeObjectData
     public float GetSpeed(int level) => SpeedUpgradeData[level];
 }
 
+/// <summary>The hero's line.</summary>
 public sealed class HeroUpgradeObjectData : WalkerUpgradeObjectData
 {
     public override UpgradeSourceType SourceType => UpgradeSourceType.Hero;
 }
 
+/// <summary>An assistant's line.</summary>
 public sealed class AssistantUpgradeObjectData : WalkerUpgradeObjectData
 {
     public override UpgradeSourceType SourceType => UpgradeSourceType.Assistant;
 }
 
+/// <summary>A factory's line.</summary>
 public sealed class FactoryUpgradeObjectData : UpgradeObjectData
 {
     /// <summary>Seconds that each level takes off the cycle.</summary>

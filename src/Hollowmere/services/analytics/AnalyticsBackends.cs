@@ -36,6 +36,7 @@ public interface IMobileAnalytics
     void ResumeSession();
 }
 
+/// <summary>The kinds of ad that are reported.</summary>
 public enum AdType
 {
     Banner,

@@ -3,6 +3,7 @@ namespace Hollowmere;
 /// <summary>Exists until the player first touches the level.</summary>
 public struct FirstTapEvent;
 
+/// <summary>Reports the player's first touch of the level.</summary>
 public sealed class AnalyticsSystem(World world, SaveData saveData, AnalyticsService analytics)
     : IInitSystem, IRunSystem
 {

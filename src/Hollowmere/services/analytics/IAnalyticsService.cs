@@ -10,6 +10,7 @@ public interface IAnalyticsService
         string eventName, Dictionary<string, object> customValues, ProgressionStatus progressionStatus);
 }
 
+/// <summary>What has happened to a day.</summary>
 public enum ProgressionStatus
 {
     None = 0,

@@ -32,6 +32,7 @@ public sealed class MusicPlaylist : Asset
     public MusicTrack[] MusicTracks { get; init; } = [];
 }
 
+/// <summary>One track of a playlist.</summary>
 public sealed class MusicTrack
 {
     public required string AssetPath { get; init; }

@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>Starts the music and the ambience with the level.</summary>
 public sealed class MusicAndAmbientSystem(StaticData staticData, MusicService music, AmbientService ambient)
     : IInitSystem
 {

@@ -10,11 +10,13 @@ public struct PlaySoundRequest
     public float? PitchStepMultiplier;
 }
 
+/// <summary>Plays a sound that comes from nowhere in the world.</summary>
 public struct PlayUiSoundRequest
 {
     public int SoundId;
 }
 
+/// <summary>Stops a sound that an entity is playing.</summary>
 public struct StopSoundRequest
 {
     public Entity SoundsSourceEntity;

@@ -8,6 +8,7 @@ public struct SoundsSource
     public Dictionary<int, SoundPitchComboState> PitchComboStates;
 }
 
+/// <summary>An audio source, and the sound it is playing.</summary>
 public sealed class SoundChannel(AudioSource audioSource)
 {
     public const int NoSound = 0;
@@ -16,11 +17,13 @@ public sealed class SoundChannel(AudioSource audioSource)
     public AudioSource AudioSource => audioSource;
 }
 
+/// <summary>The seconds until a source may play a sound again.</summary>
 public struct SoundCooldownState
 {
     public float Cooldown;
 }
 
+/// <summary>How far quick repeats of a sound have climbed.</summary>
 public struct SoundPitchComboState
 {
     public float CurrentPitchComboDelay;

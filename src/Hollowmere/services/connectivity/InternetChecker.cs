@@ -7,6 +7,7 @@ public interface IConnectivityProbe
     Task<bool> IsReachableAsync(string url, TimeSpan timeout);
 }
 
+/// <summary>What the last probe found; None before the first.</summary>
 public enum InternetState
 {
     None = 0,

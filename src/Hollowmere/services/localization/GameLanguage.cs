@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The languages, in the order in which the settings go through them.</summary>
 public enum GameLanguage
 {
     English = 0,

@@ -27,6 +27,7 @@ public sealed class FontData
     }
 }
 
+/// <summary>How one look is drawn in a font.</summary>
 public sealed class FontAttributesData
 {
     public required string FontLook { get; init; }
@@ -34,6 +35,7 @@ public sealed class FontAttributesData
     public float CharacterSpacing { get; init; }
 }
 
+/// <summary>The names of the looks.</summary>
 public static class FontAttributeId
 {
     public const string Default = "Default";

@@ -43,6 +43,8 @@ public abstract class LocalizedRichText : Behaviour
     }
 }
 
+/// <summary>A translated label on a screen or the HUD.</summary>
 public sealed class LocalizedUiText : LocalizedRichText;
 
+/// <summary>A translated label in the world.</summary>
 public sealed class LocalizedWorldText : LocalizedRichText;

@@ -16,8 +16,10 @@ public interface ILocalNotifications
     void CancelAll();
 }
 
+/// <summary>The heading under which the platform lists the game's reminders.</summary>
 public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);
 
+/// <summary>A reminder as the platform takes it.</summary>
 public sealed record LocalNotification(
     string Channel,
     string Title,

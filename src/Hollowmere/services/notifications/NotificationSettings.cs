@@ -24,6 +24,7 @@ public sealed class NotificationItemData
         Type == NotificationType.Retention ? new RetentionNotification(this) : new OfflineRewardNotification(this);
 }
 
+/// <summary>What a reminder calls the player back for.</summary>
 public enum NotificationType
 {
     Retention = 0,

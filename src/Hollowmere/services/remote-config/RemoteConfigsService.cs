@@ -12,6 +12,7 @@ public interface IRemoteConfig
     string GetValue(string key, string fallback);
 }
 
+/// <summary>The names of the remote values.</summary>
 public static class RemoteValueKeys
 {
     public const string FirstInterstitialShowDelayKey = "f_inter_sw_d";

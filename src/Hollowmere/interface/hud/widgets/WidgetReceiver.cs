@@ -1,5 +1,6 @@
 namespace Hollowmere;
 
+/// <summary>The ids that tie a widget to its receiver.</summary>
 public static class WidgetId
 {
     public const string MoneyMultiplier = "money_multiplier";
