@@ -39,8 +39,10 @@ public sealed class Gathering(Stage stage, FarmView farm, Legs legs, GameRandom 
     }
 
     private IEnumerable<Entity> StandingTrees() =>
-        farm.Shown<DestroyableObject>().Where(tree => IsStanding(tree)
-            && tree.Get<DestroyableObject>().DestroyableObjectData is { IsRecoverable: true, DropItemType: ItemType.Wood });
+        farm.Shown<DestroyableObject>().Where(each => IsTree(each.Get<DestroyableObject>()) && IsStanding(each));
+
+    private static bool IsTree(DestroyableObject target) =>
+        target.DestroyableObjectData is { IsRecoverable: true, DropItemType: ItemType.Wood };
 
     private static bool IsStanding(Entity tree) => !tree.Has<ObjectRecovery>() && !tree.Has<ObjectDestroy>();
 

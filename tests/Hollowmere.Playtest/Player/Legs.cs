@@ -8,6 +8,7 @@ namespace Hollowmere.Playtest;
 public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom random)
 {
     private const int FramesBetweenLooks = 12;
+    private const int FramesBetweenStuckChecks = 90;
     private const float MatBerth = 2.4f;
 
     private readonly List<Vector2> corners = [];
@@ -24,7 +25,8 @@ public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom rando
             yield return null;
     }
 
-    public IEnumerable WalkTo(Vector3 point, float within = 0.4f) => Follow(() => point, () => farm.DistanceTo(point) <= within);
+    public IEnumerable WalkTo(Vector3 point, float within = 0.4f) =>
+        Follow(() => point, () => farm.DistanceTo(point) <= within);
 
     /// <summary>Walks into a zone and stops there.</summary>
     public IEnumerable StandIn(Entity zone)
@@ -47,7 +49,7 @@ public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom rando
                 corners.RemoveAt(corners.Count - 1);
             hand.Steer(ClearOfMachines((corners.Count > 1 ? corners[^1].AtHeight(0f) : target()) - farm.Position));
             yield return null;
-            if (frame % 90 == 89 && farm.Hero.Get<Movable>().ActualSpeed < 1f)
+            if ((frame + 1) % FramesBetweenStuckChecks == 0 && farm.Hero.Get<Movable>().ActualSpeed < 1f)
                 yield return StepAside();
         }
     }

@@ -21,7 +21,8 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
         }
         else if (screens.CurrentScreenType != UiScreenType.None)
         {
-            if (screens.IsEnableInput && !screens.IsShowing(screens.CurrentScreenType) && !TryAnswer(screens.CurrentScreenType))
+            var hasSettled = screens.IsEnableInput && !screens.IsShowing(screens.CurrentScreenType);
+            if (hasSettled && !TryAnswer(screens.CurrentScreenType))
                 Close();
         }
         else if (dialogue.State == DialogBubbleHudElementState.WaitingForContinue)
@@ -33,9 +34,10 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
     private bool TryAnswer(UiScreenType screen) => screen switch
     {
         UiScreenType.DayCompleted => OpenGift(game.Stage.Find<DayCompletedScreen>()),
-        UiScreenType.NoVideoRewardAvailable => hand.TryClick(game.Stage.Find<NoVideoRewardAvailableScreen>().CloseButton),
+        UiScreenType.NoVideoRewardAvailable =>
+            hand.TryClick(game.Stage.Find<NoVideoRewardAvailableScreen>().CloseButton),
         UiScreenType.AllUpgrades => BuyUpgrade(),
-        UiScreenType.SkinsOutfits => farm.Quest is BuySkinQuest && !hasBought && (hasBought = Spin()),
+        UiScreenType.SkinsOutfits => Spin(),
         _ => false,
     };
 
@@ -48,7 +50,9 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
     private bool OpenGift(DayCompletedScreen screen)
     {
         var takesIt = habits.WatchesVideos || game.Save.NarrativeProgress.ActiveGift is { IsFree: true };
-        return hand.TryClick(screen.ContinueButton) || takesIt && hand.TryClick(screen.GetRewardButton) || hand.TryClick(screen.NoTnxButton);
+        return hand.TryClick(screen.ContinueButton)
+            || (takesIt && hand.TryClick(screen.GetRewardButton))
+            || hand.TryClick(screen.NoTnxButton);
     }
 
     private bool BuyUpgrade()
@@ -56,10 +60,18 @@ public sealed class ScreenManners(HeadlessGame game, Habits habits, FarmView far
         var cell = Live<UpgradeCell>().FirstOrDefault(each => each.UpgradeObjectEntity == planner.WantedUpgrade);
         if (cell == null || hasBought)
             return false;
-        return hasBought = hand.TryClick(cell.Buttons.BuyButton) || habits.WatchesVideos && hand.TryClick(cell.Buttons.AdsButton);
+        hasBought = hand.TryClick(cell.Buttons.BuyButton)
+            || (habits.WatchesVideos && hand.TryClick(cell.Buttons.AdsButton));
+        return hasBought;
     }
 
-    private bool Spin() => Live<SoftCurrencySkinsOutfitsTabPage>().Any(page => hand.TryClick(page.RouletteSpinButton));
+    private bool Spin()
+    {
+        if (farm.Quest is not BuySkinQuest || hasBought)
+            return false;
+        hasBought = Live<SoftCurrencySkinsOutfitsTabPage>().Any(page => hand.TryClick(page.RouletteSpinButton));
+        return hasBought;
+    }
 
     private List<T> Live<T>() where T : class => game.Stage.Enabled<T>().ToList();
 }

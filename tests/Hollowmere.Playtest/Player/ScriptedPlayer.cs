@@ -14,10 +14,17 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     private Quest? quest;
     private double nextLook;
 
-    /// <summary>Where the hero is, what he carries and what he is about: for a report when the player is stuck.</summary>
-    public string Situation => sitting is not { Farm: var farm } ? "not playing"
-        : $"at {farm.Position.XZ():0.0} with {farm.Money} money and [{string.Join(", ", farm.CarriedGoods.Select(good => $"{farm.Carried(good)} {good}"))}], "
-        + $"doing {errands}";
+    /// <summary>Where the hero is, what he carries and what he is about, for when the player is stuck.</summary>
+    public string Situation
+    {
+        get
+        {
+            if (sitting is not { Farm: var farm })
+                return "not playing";
+            var stack = string.Join(", ", farm.CarriedGoods.Select(good => $"{farm.Carried(good)} {good}"));
+            return $"at {farm.Position.XZ():0.0} with {farm.Money} money and [{stack}], doing {errands}";
+        }
+    }
 
     /// <summary>Does what a player would do in this frame, and then lets the frame pass.</summary>
     public void PlayFrame()
@@ -50,7 +57,8 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
         var legs = new Legs(game.Stage, farm, hand, random);
         var gathering = new Gathering(game.Stage, farm, legs, random);
         var planner = new Planner(game, habits, farm, legs, gathering, new Trading(farm, legs, gathering));
-        return sitting = new Sitting(game.Host, farm, hand, legs, planner, new ScreenManners(game, habits, farm, planner, hand));
+        var manners = new ScreenManners(game, habits, farm, planner, hand);
+        return sitting = new Sitting(game.Host, farm, hand, legs, planner, manners);
     }
 
     private void Act(Sitting now)
@@ -81,5 +89,6 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     }
 
     /// <summary>What belongs to one start of the game.</summary>
-    private sealed record Sitting(GameHost Host, FarmView Farm, Hand Hand, Legs Legs, Planner Planner, ScreenManners Manners);
+    private sealed record Sitting(
+        GameHost Host, FarmView Farm, Hand Hand, Legs Legs, Planner Planner, ScreenManners Manners);
 }

@@ -2,7 +2,13 @@ namespace Hollowmere.Playtest;
 
 /// <summary>What a run through the story measured.</summary>
 public sealed record StoryFigures(
-    bool Completed, int Day, double GameMinutes, double? FirstSaleSeconds, double LongestQuestSeconds, int Errors, int Warnings);
+    bool Completed,
+    int Day,
+    double GameMinutes,
+    double? FirstSaleSeconds,
+    double LongestQuestSeconds,
+    int Errors,
+    int Warnings);
 
 /// <summary>Lets the scripted player play the story, and times it.</summary>
 public sealed class StoryRun(HeadlessGame game, Habits habits)
@@ -29,10 +35,11 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
     public static bool IsStoryOver(HeadlessGame game)
     {
         var (lastDay, progress) = (game.Level.SceneData.Narrative.Periods[^1], game.Save.NarrativeProgress);
-        return progress.CurrentNarrativePeriodId == lastDay.IdHash && progress.CompletedSequencesIds.Contains(lastDay.Sequences[^1].IdHash);
+        return progress.CurrentNarrativePeriodId == lastDay.IdHash
+            && progress.CompletedSequencesIds.Contains(lastDay.Sequences[^1].IdHash);
     }
 
-    private bool IsDone => game.Save.DayIndex >= UntilDay && game.Runtime.IsMainGameplay || IsStoryOver(game);
+    private bool IsDone => (game.Save.DayIndex >= UntilDay && game.Runtime.IsMainGameplay) || IsStoryOver(game);
 
     /// <summary>Plays the running game on from where it is.</summary>
     public StoryFigures Play()
@@ -54,7 +61,10 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
         }
 
         if (!IsDone)
-            Diary.WriteLine($"Stuck at {current.Quest?.Id ?? game.Save.NarrativeProgress.ActiveSequence?.Id ?? "no quest"}, {player.Situation}");
+        {
+            var step = current.Quest?.Id ?? game.Save.NarrativeProgress.ActiveSequence?.Id ?? "no quest";
+            Diary.WriteLine($"Stuck at {step}, {player.Situation}");
+        }
         player.Rest();
         return new StoryFigures(IsDone, game.Save.DayNumber, Math.Round((game.Seconds - start) / 60, 1), firstSale,
             Math.Round(longestQuest, 1), game.Errors.Count(), game.Warnings.Count());
@@ -62,18 +72,24 @@ public sealed class StoryRun(HeadlessGame game, Habits habits)
 
     private void WatchQuest()
     {
-        var quest = game.Save.NarrativeProgress.ActiveQuests.FirstOrDefault();
+        var progress = game.Save.NarrativeProgress;
+        var quest = progress.ActiveQuests.FirstOrDefault();
+        if (quest?.Id == current.Quest?.Id)
+            return;
 
         // After a restart the quests take a frame to come back; that is no new quest.
-        if (quest?.Id == current.Quest?.Id || quest == null && !game.Save.NarrativeProgress.CompletedQuestsIds.Contains(current.Quest!.IdHash))
+        if (quest == null && !progress.CompletedQuestsIds.Contains(current.Quest!.IdHash))
             return;
         if (current.Quest != null)
-        {
-            var seconds = game.Seconds - current.Since;
-            longestQuest = Math.Max(longestQuest, seconds);
-            Diary.WriteLine($"{game.Seconds / 60,5:0.0} min  day {game.Save.DayNumber}  {current.Quest.Id,-26} {seconds,4:0} s  money {new FarmView(game).Money}");
-        }
+            NoteEnd(current.Quest, game.Seconds - current.Since);
         current = (quest, game.Seconds);
+    }
+
+    private void NoteEnd(Quest quest, double seconds)
+    {
+        longestQuest = Math.Max(longestQuest, seconds);
+        var moment = $"{game.Seconds / 60,5:0.0} min  day {game.Save.DayNumber}";
+        Diary.WriteLine($"{moment}  {quest.Id,-26} {seconds,4:0} s  money {new FarmView(game).Money}");
     }
 
     private void Restart()
