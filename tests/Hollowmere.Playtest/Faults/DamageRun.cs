@@ -66,11 +66,11 @@ public sealed class DamageRun(HeadlessGame game)
         game.Start();
         var isTaken = IsTakenOrElseKept(SaveDataService.FileName, files[SaveDataService.FileName], "Save file loaded");
         IsTakenOrElseKept(PlayerSettingsService.FileName, files[PlayerSettingsService.FileName], "Settings file loaded");
-        Demand(new InputProbe(game, random).CanHeroBeMoved(), "The hero can't be moved");
+        Demand(new InputProbe(game, random).CanHeroWalkTheMap(), "The hero is stuck or off the map");
         game.Run(2f);
-        Demand(game.Level.SceneData.Narrative.GetPeriodById(game.Save.NarrativeProgress.CurrentNarrativePeriodId) != null, "The story has stopped");
-        var farm = new FarmView(game);
-        Demand(farm.Money >= 0 && game.Stage.Find<NavigationArea>().Contains(farm.Position.XZ()), "The hero is in debt or off the map");
+        var day = game.Save.NarrativeProgress.CurrentNarrativePeriodId;
+        Demand(game.Level.SceneData.Narrative.GetPeriodById(day) != null, "The story has stopped");
+        Demand(new FarmView(game).Money >= 0, "The hero is in debt");
         game.Host.Quit();
 
         new SaveDataService(folder, game.Clock, game.Options.Log).Load();

@@ -6,7 +6,7 @@ public sealed class InputProbe(HeadlessGame game, GameRandom random)
     private const float Patience = 90f;
 
     /// <summary>Answers whatever covers the game, and drags this way and that until the hero has left the spot.</summary>
-    public bool CanHeroBeMoved()
+    public bool CanHeroWalkTheMap()
     {
         var player = new ScriptedPlayer(game, new Habits { WatchesVideos = false });
         var (farm, hand) = (new FarmView(game), new Hand(game.Stage));
@@ -21,9 +21,12 @@ public sealed class InputProbe(HeadlessGame game, GameRandom random)
             hand.Steer(random.InsideUnitCircle().AtHeight(0f));
             game.Run(0.5f);
             hand.LetGo();
-            if (farm.DistanceTo(spot) > 1.5f && MathF.Abs(farm.Position.Y) < 2f)
-                return true;
+            if (farm.DistanceTo(spot) > 1.5f)
+                return IsOnTheMap(farm.Position);
         }
         return false;
     }
+
+    private bool IsOnTheMap(Vector3 point) =>
+        MathF.Abs(point.Y) < 2f && game.Stage.Find<NavigationArea>().Contains(point.XZ(), margin: 3f);
 }

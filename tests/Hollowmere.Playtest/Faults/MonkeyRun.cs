@@ -74,11 +74,11 @@ public sealed class MonkeyRun(HeadlessGame game)
     private void CheckInput()
     {
         Mishaps.Cease();
-        if (new InputProbe(game, random).CanHeroBeMoved())
+        if (new InputProbe(game, random).CanHeroWalkTheMap())
             return;
         inputStuck++;
         var screens = Service<UiService>.Get();
-        Diary.WriteLine($"At {game.Seconds:0.0} s the hero can't be moved from {new FarmView(game).Position}. "
+        Diary.WriteLine($"At {game.Seconds:0.0} s the hero is stuck at {new FarmView(game).Position}. "
             + $"Screen {screens.CurrentScreenType}, input {screens.IsEnableInput}, sequence {game.Save.NarrativeProgress.ActiveSequence?.Id}");
         game.Start();
     }

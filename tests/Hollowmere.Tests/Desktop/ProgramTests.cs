@@ -37,6 +37,19 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AKillLeavesNothingInTheWayOfTheNextStart()
+    {
+        using (var killed = Start())
+            killed.WaitUntil(() => Log.Contains("Save file written successfully"));
+        File.WriteAllText(folder.PathOf("Progress.json.tmp"), """{"Key":"half""");
+
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Save file loaded"));
+
+        Assert.Equal((0, ""), game.Terminate());
+    }
+
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
