@@ -7,7 +7,8 @@ public sealed class DamageCommand : PlaytestCommand
 {
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
     private readonly Option<int> starts = new("--starts") { DefaultValueFactory = _ => 100 };
-    private readonly Option<string> dataDir = new("--data-dir") { Description = "A folder that \"story\" has left", Required = true };
+    private readonly Option<string> dataDir =
+        new("--data-dir") { Description = "A folder that \"story\" has left", Required = true };
 
     public DamageCommand() : base("damage", "Starts the game on damaged saves and settings")
     {

@@ -6,8 +6,9 @@ namespace Hollowmere.Playtest;
 public sealed class MonkeyCommand : PlaytestCommand
 {
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
-    private readonly Option<double> minutes = new("--minutes") { Description = "Minutes of play", DefaultValueFactory = _ => 30 };
-    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Play on from this folder's save, and leave it there" };
+    private readonly Option<double> minutes = new("--minutes") { DefaultValueFactory = _ => 30 };
+    private readonly Option<string?> dataDir =
+        new("--data-dir") { Description = "Play on from this folder's save, and leave it there" };
 
     public MonkeyCommand() : base("monkey", "Random drags, taps, resizes, pauses, restarts and failing ads")
     {

@@ -14,7 +14,8 @@ public sealed class DamageRun(HeadlessGame game)
     /// <summary>The folder gets its sound files back afterwards.</summary>
     public DamageFigures Play(int starts)
     {
-        var sound = Directory.GetFiles(folder.Path, "*.json").Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
+        var sound = Directory.GetFiles(folder.Path, "*.json").Order()
+            .ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
         var vandal = new Vandal(random);
         var (rejected, failures) = (0, 0);
         for (var i = 0; i < starts; i++)
@@ -28,7 +29,7 @@ public sealed class DamageRun(HeadlessGame game)
             catch (Exception exception)
             {
                 failures++;
-                Diary.WriteLine($"Start {i}: {exception}\n{string.Join('\n', damaged.Select(file => $"{file.Key}: {file.Value}"))}");
+                Diary.WriteLine($"Start {i}: {exception}\n{string.Join('\n', damaged)}");
             }
         }
         Write(sound);
@@ -52,10 +53,10 @@ public sealed class DamageRun(HeadlessGame game)
 
     private string KeptCopyOf(string name) => folder.PathOf(Path.ChangeExtension(name, ".rejected.json"));
 
-    private bool IsTakenOrElseKept(string name, string text, string loadedLine)
+    private bool IsTakenOrElseKept(Dictionary<string, string> files, string name, string loadedLine)
     {
         var isTaken = game.LogLines.Exists(line => line.Message == loadedLine);
-        Demand(isTaken || File.ReadAllText(KeptCopyOf(name)) == text.TrimStart('\uFEFF'), $"{name} wasn't kept");
+        Demand(isTaken || File.ReadAllText(KeptCopyOf(name)) == files[name].TrimStart('\uFEFF'), $"{name} wasn't kept");
         return isTaken;
     }
 
@@ -64,8 +65,8 @@ public sealed class DamageRun(HeadlessGame game)
     {
         game.LogLines.Clear();
         game.Start();
-        var isTaken = IsTakenOrElseKept(SaveDataService.FileName, files[SaveDataService.FileName], "Save file loaded");
-        IsTakenOrElseKept(PlayerSettingsService.FileName, files[PlayerSettingsService.FileName], "Settings file loaded");
+        var isTaken = IsTakenOrElseKept(files, SaveDataService.FileName, "Save file loaded");
+        IsTakenOrElseKept(files, PlayerSettingsService.FileName, "Settings file loaded");
         Demand(new InputProbe(game, random).CanHeroWalkTheMap(), "The hero is stuck or off the map");
         game.Run(2f);
         var day = game.Save.NarrativeProgress.CurrentNarrativePeriodId;

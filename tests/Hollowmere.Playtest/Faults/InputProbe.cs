@@ -5,7 +5,7 @@ public sealed class InputProbe(HeadlessGame game, GameRandom random)
 {
     private const float Patience = 90f;
 
-    /// <summary>Answers whatever covers the game, and drags this way and that until the hero has left the spot.</summary>
+    /// <summary>Answers whatever covers the game, and drags at random until the hero has left the spot.</summary>
     public bool CanHeroWalkTheMap()
     {
         var player = new ScriptedPlayer(game, new Habits { WatchesVideos = false });

@@ -29,15 +29,16 @@ public sealed class InterruptedStory(HeadlessGame game)
             if (Progress.ActiveSequence is { } sequence)
                 PlayThrough(sequence);
         }
-        return new InterruptionFigures(
-            quits.Keys.DistinctBy(key => key.Sequence).Count(), gifts.Count, quits.Values.Sum(), failures, game.Errors.Count());
+        var sequences = quits.Keys.DistinctBy(key => key.Sequence).Count();
+        return new InterruptionFigures(sequences, gifts.Count, quits.Values.Sum(), failures, game.Errors.Count());
     }
 
     private void PlayThrough(NarrativeSequence sequence)
     {
-        var (before, gift) = (SavedProgress(), sequence.Actions.OfType<GiftAction>().Any() ? Progress.ActiveGift : null);
-        var cash = gift?.GiftData.GiftItemDatas.OfType<BonusGiftItemData>().Select(card => card.BonusData).OfType<ItemsBonusData>()
-            .Sum(bonus => bonus.Value);
+        var before = SavedProgress();
+        var gift = sequence.Actions.OfType<GiftAction>().Any() ? Progress.ActiveGift : null;
+        var cash = gift?.GiftData.GiftItemDatas.OfType<BonusGiftItemData>().Select(card => card.BonusData)
+            .OfType<ItemsBonusData>().Sum(bonus => bonus.Value);
         payments = 0;
         while (Progress.ActiveSequence == sequence)
         {
@@ -58,11 +59,13 @@ public sealed class InterruptedStory(HeadlessGame game)
 
         if (gift != null)
             Check(gifts.Add(gift.Id) && payments == 1, $"{gift.Id} was paid {payments} times, or offered again");
-        Check(Progress.CompletedSequencesIds.Count(id => id == sequence.IdHash) <= 1, $"{sequence.Id} was completed twice");
-        Check(game.Save.CurrentSpecialOrdersIds.CountBy(id => id).All(order => order.Value == 1), $"{sequence.Id} doubled an order");
+        Check(!HasDoubles(Progress.CompletedSequencesIds), $"{sequence.Id} was completed twice");
+        Check(!HasDoubles(game.Save.CurrentSpecialOrdersIds), $"{sequence.Id} doubled an order");
     }
 
-    /// <summary>The last action is the worst moment, because by then the sequence has changed all that it changes.</summary>
+    private static bool HasDoubles(List<int> ids) => ids.Distinct().Count() < ids.Count;
+
+    /// <summary>The last action is the worst moment: by then the sequence has made all its changes.</summary>
     private string? MomentIn(NarrativeSequence sequence)
     {
         if (Service<UiService>.Get().CurrentScreenType == UiScreenType.DayCompleted)
@@ -73,7 +76,8 @@ public sealed class InterruptedStory(HeadlessGame game)
 
     private string SavedProgress()
     {
-        var data = JsonNode.Parse(File.ReadAllText(game.Options.DataFolder.PathOf(SaveDataService.FileName)))!["Data"]!.AsObject();
+        var text = File.ReadAllText(game.Options.DataFolder.PathOf(SaveDataService.FileName));
+        var data = JsonNode.Parse(text)!["Data"]!.AsObject();
         data.Remove(nameof(SaveData.LastSessionTime));
         data.Remove(nameof(SaveData.LastSessionLevelPlayedTime));
         return data.ToJsonString();

@@ -4,9 +4,13 @@ namespace Hollowmere.Playtest;
 public sealed class Mishaps(HeadlessGame game, GameRandom random)
 {
     private static readonly Vector2[] WindowSizes =
-        [new(1280, 720), new(720, 1280), new(2560, 1080), new(800, 800), new(3840, 2160), new(320, 240), new(2000, 60), new(1, 1)];
+    [
+        new(1280, 720), new(720, 1280), new(2560, 1080), new(800, 800),
+        new(3840, 2160), new(320, 240), new(2000, 60), new(1, 1),
+    ];
 
-    private static readonly float[] FrameTimes = [HeadlessGame.FrameTime, HeadlessGame.FrameTime, 1f / 144f, 1f / 30f, 0.1f];
+    private static readonly float[] FrameTimes =
+        [HeadlessGame.FrameTime, HeadlessGame.FrameTime, 1f / 144f, 1f / 30f, 0.1f];
 
     private LocalAdNetwork Ads => game.Host.Outside.Ads;
 

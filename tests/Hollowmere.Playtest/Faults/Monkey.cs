@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Hollowmere.Playtest;
 
-/// <summary>Does whatever a player could do with the pointer, without a plan. It belongs to one start of the game.</summary>
+/// <summary>Does whatever a player could do, without a plan. It belongs to one start of the game.</summary>
 public sealed class Monkey
 {
     private readonly HeadlessGame game;
@@ -34,7 +34,7 @@ public sealed class Monkey
             4 => Board(),
             5 => Visit(farm.Shown<Sellable>()),
             6 => Visit(farm.Shown<InteractableByTime>()),
-            7 => Visit([.. farm.Shown<Sheep>(), .. farm.Shown<DestroyableObject>(), .. farm.Shown<CornBob>(), .. farm.Shown<WheatField>()]),
+            7 => Visit([.. farm.Shown<Sheep>(), .. farm.Shown<DestroyableObject>(), .. farm.Shown<ResourceDeposit>()]),
             8 => Visit([.. farm.Shown<Customer>(), .. farm.Shown<CustomerCar>(), .. farm.Shown<Assistant>()]),
             9 => Barge(random.InsideUnitCircle().AtHeight(0f), random.Range(30, 300)),
             _ => Visit(farm.Shown<Interactable>()),
@@ -42,7 +42,8 @@ public sealed class Monkey
     }
 
     /// <summary>A held button also reports from outside the window.</summary>
-    private Vector2 AnyPixel() => game.Stage.Screen.Size * new Vector2(random.Range(-0.05f, 1.05f), random.Range(-0.05f, 1.05f));
+    private Vector2 AnyPixel() =>
+        game.Stage.Screen.Size * new Vector2(random.Range(-0.05f, 1.05f), random.Range(-0.05f, 1.05f));
 
     private IEnumerable Drag()
     {
@@ -67,13 +68,14 @@ public sealed class Monkey
         yield return Frames(10);
     }
 
-    /// <summary>Up to three clicks in one frame or in frames that follow each other, on one button or on several.</summary>
+    /// <summary>Up to three clicks within a frame or a few, on one button or on several.</summary>
     private IEnumerable ClickButtons()
     {
         Button? button = null;
         for (var clicks = random.Range(1, 4); clicks > 0; clicks--)
         {
-            var buttons = game.Stage.Enabled<Button>().ToList().FindAll(each => Pointer.ButtonAt(each.Rect.ScreenArea.Center) == each);
+            var buttons = game.Stage.Enabled<Button>().ToList()
+                .FindAll(each => Pointer.ButtonAt(each.Rect.ScreenArea.Center) == each);
             if (buttons.Count > 0 && (button == null || random.Range(0, 2) == 0))
                 button = random.Pick(buttons);
             Click(button?.Rect.ScreenArea.Center ?? AnyPixel());

@@ -1,6 +1,7 @@
 namespace Hollowmere.Playtest;
 
-public sealed record MonkeyFigures(int Errors, int InputStuck, int Warnings, int Day, int Starts, double LongestUnsavedSeconds);
+public sealed record MonkeyFigures(
+    int Errors, int InputStuck, int Warnings, int Day, int Starts, double LongestUnsavedSeconds);
 
 /// <summary>
 /// Lets the monkey loose among mishaps. The scripted player takes turns with it, so that it has money to waste and
@@ -31,8 +32,11 @@ public sealed class MonkeyRun(HeadlessGame game)
             try
             {
                 var player = new ScriptedPlayer(game, new Habits { WatchesVideos = random.Range(0, 2) == 0 });
-                TakeTurn(random.Range(5f, 40f), player.PlayFrame);
-                TakeTurn(random.Range(5f, 40f), PlayMonkeyFrame);
+
+                // Left to himself, the player would answer nearly every screen and dialogue before the monkey saw it.
+                var handsOverScreens = random.Range(0, 2) == 0;
+                TakeTurn(player.PlayFrame, isCutShort: () => handsOverScreens && ScreenManners.IsCovered(game));
+                TakeTurn(PlayMonkeyFrame, isCutShort: () => false);
                 CheckInput();
             }
             catch (Exception exception)
@@ -41,14 +45,14 @@ public sealed class MonkeyRun(HeadlessGame game)
                 game.Start();
             }
         }
-        return new MonkeyFigures(game.Errors.Count(), inputStuck, game.Warnings.Count(), game.Save.DayNumber, game.Starts,
-            Math.Round(longestUnsaved, 1));
+        return new MonkeyFigures(game.Errors.Count(), inputStuck, game.Warnings.Count(), game.Save.DayNumber,
+            game.Starts, Math.Round(longestUnsaved, 1));
     }
 
-    private void TakeTurn(float seconds, Action playFrame)
+    private void TakeTurn(Action playFrame, Func<bool> isCutShort)
     {
         errands.Clear();
-        for (var end = game.Seconds + seconds; game.Seconds < end;)
+        for (var end = game.Seconds + random.Range(5f, 40f); game.Seconds < end && !isCutShort();)
         {
             if (random.Range(0f, SecondsBetweenMishaps) < game.SecondsPerFrame)
                 Mishaps.CauseOne();
@@ -79,7 +83,8 @@ public sealed class MonkeyRun(HeadlessGame game)
         inputStuck++;
         var screens = Service<UiService>.Get();
         Diary.WriteLine($"At {game.Seconds:0.0} s the hero is stuck at {new FarmView(game).Position}. "
-            + $"Screen {screens.CurrentScreenType}, input {screens.IsEnableInput}, sequence {game.Save.NarrativeProgress.ActiveSequence?.Id}");
+            + $"Screen {screens.CurrentScreenType}, input {screens.IsEnableInput}, "
+            + $"sequence {game.Save.NarrativeProgress.ActiveSequence?.Id}");
         game.Start();
     }
 }

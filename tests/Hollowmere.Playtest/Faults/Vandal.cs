@@ -5,16 +5,19 @@ namespace Hollowmere.Playtest;
 /// <summary>Damages the text of a JSON file as a bad disk, another version or a curious player might.</summary>
 public sealed class Vandal(GameRandom random)
 {
-    private static readonly string[] OtherTypes = ["null", "true", "\"\"", "\"x\"", "0.5", "[]", "[[null]]", "{}", "{\"Id\":{}}"];
-    private static readonly string[] Numbers = ["-2147483648", "-1", "0", "1", "2", "3", "4", "20", "60", "999", "2147483647"];
+    private static readonly string[] OtherTypes =
+        ["null", "true", "\"\"", "\"x\"", "0.5", "[]", "[[null]]", "{}", "{\"Id\":{}}"];
+    private static readonly string[] Numbers =
+        ["-2147483648", "-1", "0", "1", "2", "3", "4", "20", "60", "999", "2147483647"];
     private static readonly string[] HugeValues = ["2147483648", "3e38", "1e999", "\"9999-12-31T23:59:59-14:00\""];
 
+    private static readonly string[] Noise = ["\0\0\0\0", "\"", "9", "-", "\uFEFF", new('[', 5000)];
     private static readonly string[] Dates = ["0001-01-01T00:00:00", "1970-01-01T00:00:00Z", "9999-12-31T23:59:59"];
 
     public string Damage(string json) => random.Range(0, 30) switch
     {
         0 => json[..random.Range(0, json.Length)],
-        1 => json.Insert(random.Range(0, json.Length), random.Pick(["\0\0\0\0", "\"", "9", "-", "\uFEFF", new string('[', 5000)])),
+        1 => json.Insert(random.Range(0, json.Length), random.Pick(Noise)),
         2 => Repeat(json),
         < 7 => Change(json, times: 1, Spoil),
 
@@ -45,7 +48,12 @@ public sealed class Vandal(GameRandom random)
     /// <summary>Walks down at random, so that a lone member is as likely to be hit as a whole list.</summary>
     private JsonNode? PickBelow(JsonNode parent)
     {
-        JsonNode?[] children = parent switch { JsonObject record => [.. record.Select(member => member.Value)], JsonArray list => [.. list], _ => [] };
+        JsonNode?[] children = parent switch
+        {
+            JsonObject record => [.. record.Select(member => member.Value)],
+            JsonArray list => [.. list],
+            _ => [],
+        };
         return children.Length > 0 && random.Pick(children) is { } child
             ? (random.Range(0, 6) == 0 ? null : PickBelow(child)) ?? child
             : null;
@@ -58,7 +66,8 @@ public sealed class Vandal(GameRandom random)
         switch (node)
         {
             // Without these the file is simply turned down.
-            case { Parent: JsonObject } when node.GetPropertyName() is nameof(SaveData.Version) or nameof(SaveData.MigrationNumber):
+            case { Parent: JsonObject }
+                when node.GetPropertyName() is nameof(SaveData.Version) or nameof(SaveData.MigrationNumber):
                 break;
             case var _ when random.Range(0, 6) == 0:
                 Drop(node);

@@ -20,13 +20,15 @@ public sealed class MistreatmentTests : IDisposable
         Assert.True(figures.InputStuck == 0, diary.ToString());
         Assert.InRange(figures.LongestUnsavedSeconds, 0, 15.5);
         game.Restart();
-        Assert.True(new StoryRun(game, new Habits()) { UntilDay = game.Save.DayNumber, Diary = diary }.Play().Completed, diary.ToString());
+        var restOfTheDay = new StoryRun(game, new Habits()) { UntilDay = game.Save.DayNumber, Diary = diary };
+        Assert.True(restOfTheDay.Play().Completed, diary.ToString());
     }
 
     [Fact]
     public void QuittingInTheFirstDaysSequencesAndGiftsLeavesNoTrace()
     {
-        var figures = new InterruptedStory(game) { Diary = diary }.PlayUntil(() => game.Save.DayIndex > 0 && game.Runtime.IsMainGameplay);
+        var figures = new InterruptedStory(game) { Diary = diary }
+            .PlayUntil(() => game.Save.DayIndex > 0 && game.Runtime.IsMainGameplay);
 
         Assert.Equal("", diary.ToString());
         Assert.Equal((2, 0), (figures.Gifts, figures.Errors));
@@ -64,8 +66,9 @@ public sealed class MistreatmentTests : IDisposable
         Assert.StartsWith("Save repaired", Assert.Single(game.Warnings));
     }
 
-    private void PlayToTheFirstSales() =>
-        new ScriptedPlayer(game, new Habits()).PlayUntil(() => game.Save.CompletedOrdersCount >= 2 && game.Runtime.IsMainGameplay);
+    private void PlayToTheFirstSales() => new ScriptedPlayer(game, new Habits())
+        .PlayUntil(() => game.Save.CompletedOrdersCount >= 2 && game.Runtime.IsMainGameplay);
 
-    private bool HasCompleted(string quest) => game.Save.NarrativeProgress.CompletedQuestsIds.Contains(quest.ToIdHash());
+    private bool HasCompleted(string quest) =>
+        game.Save.NarrativeProgress.CompletedQuestsIds.Contains(quest.ToIdHash());
 }

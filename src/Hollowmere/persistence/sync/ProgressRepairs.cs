@@ -5,13 +5,14 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
 {
     private const float MaxSpawnHeight = 1f;
 
-    /// <summary>Walkers come and go beyond the borders that hold the hero in, so their ground is wider than his.</summary>
+    /// <summary>Walkers come and go beyond the map's borders, so their ground is wider than the hero's.</summary>
     private const float BorderWidth = 10f;
 
     public void Apply()
     {
         MendDay(scene.Narrative.Periods);
-        if (save.HeroSpawnPosition is { } spawn && !repairs.Check(IsOnTheMap(spawn.ToVector3()), save, $"the spawn at {spawn}"))
+        if (save.HeroSpawnPosition is { } spawn
+            && !repairs.Check(IsOnTheMap(spawn.ToVector3()), save, $"the spawn at {spawn}"))
             save.HeroSpawnPosition = null;
 
         save.CompletedOrdersCount = Count(save.CompletedOrdersCount);
@@ -23,14 +24,16 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
 
     private int Count(int value) => repairs.Clamp(value, SaveRepairs.MaxCount, save);
 
-    /// <summary>The day is saved twice over, as an id and as a number, so the number can stand in for a lost id.</summary>
+    /// <summary>The day is saved as an id and as a number, so the number can stand in for a lost id.</summary>
     private void MendDay(NarrativePeriod[] days)
     {
         if (days.Length == 0)
             return;
         save.DayIndex = repairs.Clamp(save.DayIndex, days.Length - 1, save);
         var id = save.NarrativeProgress.CurrentNarrativePeriodId;
-        var isPossible = id == NarrativeProgress.NoPeriod ? save.DayIndex == 0 : scene.Narrative.GetPeriodById(id) != null;
+        var isPossible = id == NarrativeProgress.NoPeriod
+            ? save.DayIndex == 0
+            : scene.Narrative.GetPeriodById(id) != null;
         if (!repairs.Check(isPossible, save, $"the day {id}"))
             save.NarrativeProgress.CurrentNarrativePeriodId = days[save.DayIndex].IdHash;
     }
