@@ -49,13 +49,3 @@ internal sealed class ComponentPool<T>() : ComponentPool(Kind) where T : struct
         this[entity] = default;
     }
 }
-
-internal static class Arrays
-{
-    /// <summary>Grows an array, by doubling, until it has the index.</summary>
-    public static void Fit<T>(ref T[] array, int index)
-    {
-        if (index >= array.Length)
-            Array.Resize(ref array, (int)BitOperations.RoundUpToPowerOf2((uint)index + 1));
-    }
-}

@@ -2,23 +2,6 @@ using System.Reflection;
 
 namespace Hollowmere.Engine;
 
-public interface ISystem;
-
-public interface IInitSystem : ISystem
-{
-    void Init();
-}
-
-public interface IRunSystem : ISystem
-{
-    void Run();
-}
-
-public interface IDestroySystem : ISystem
-{
-    void Destroy();
-}
-
 /// <summary>Systems that run in a fixed order, with cleanup points for one-frame components between them.</summary>
 public sealed class Pipeline(string name, World world, SharedObjects shared)
 {

@@ -9,8 +9,6 @@ public sealed class World(int entityCapacity = 2048)
     private int[] generations = new int[entityCapacity];
     private ComponentPool?[] pools = [];
 
-    public int EntityCount => componentsOf.Count - freeIndices.Count;
-
     public Entity NewEntity()
     {
         if (!freeIndices.TryPop(out var index))

@@ -13,6 +13,14 @@ public static class Geometry
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The matrix that scales, then turns, then moves.</summary>
+    public static Matrix4x4 Pose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
+        matrix.Translation = position;
+        return matrix;
+    }
+
     /// <summary>The upright rotation that faces along a direction.</summary>
     public static Quaternion LookRotation(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(direction.X, direction.Z), -MathF.Atan2(direction.Y, direction.Flat().Length()), 0f);

@@ -54,8 +54,7 @@ public abstract class Collider : Behaviour
         if (measuredPose == Object.PoseVersion)
             return this;
         measuredPose = Object.PoseVersion;
-        ref readonly var pose = ref Object.WorldMatrix;
-        var (halfSize, radius) = Dimensions(new Vector3(pose.X.Length(), pose.Y.Length(), pose.Z.Length()));
+        var (halfSize, radius) = Dimensions(Object.WorldScale);
         volume = new Volume(Object.ToWorld(Center), Object.Rotation, halfSize, radius);
         bounds = volume.Bounds;
         footprint = volume.Footprint;

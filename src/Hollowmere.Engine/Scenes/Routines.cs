@@ -38,11 +38,19 @@ public sealed class Routine
 
     internal void Advance(GameTime time)
     {
-        if (IsRunning && lastFrame != time.FrameCount && (remaining -= time.Delta) <= 0f)
+        // One that was started while its owner was switched off has no disabling to end it.
+        if (Owner.Object.IsDestroyed)
+            Stop();
+        if (!IsRunning || lastFrame == time.FrameCount)
+            return;
+
+        remaining -= time.Delta;
+        if (remaining <= 0f)
             Resume(time);
     }
 }
 
+/// <summary>The routines of a stage, resumed in the order they were started.</summary>
 internal sealed class Routines(GameTime time)
 {
     private readonly List<Routine> running = [];

@@ -46,6 +46,9 @@ public sealed partial class SceneObject
 
     public Vector3 Forward => Rotation.Rotate(Geometry.Forward);
 
+    /// <summary>How long the object's own axes are in the world; never negative.</summary>
+    public Vector3 WorldScale => new(WorldMatrix.X.Length(), WorldMatrix.Y.Length(), WorldMatrix.Z.Length());
+
     /// <summary>From this object's space to the world, for row vectors.</summary>
     public ref readonly Matrix4x4 WorldMatrix
     {
@@ -69,10 +72,12 @@ public sealed partial class SceneObject
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
     /// <summary>A world point in this object's space; the origin while the object is scaled to nothing.</summary>
-    public Vector3 ToLocal(Vector3 worldPoint) =>
-        WorldMatrix.IsIdentity ? worldPoint
-        : Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse)
-        : Vector3.Zero;
+    public Vector3 ToLocal(Vector3 worldPoint)
+    {
+        if (WorldMatrix.IsIdentity)
+            return worldPoint;
+        return Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
+    }
 
     private void Change<T>(ref T part, T value) where T : IEquatable<T>
     {
@@ -96,8 +101,7 @@ public sealed partial class SceneObject
     {
         if (!isPoseStale)
             return;
-        worldMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
-        worldMatrix.Translation = localPosition;
+        worldMatrix = Geometry.Pose(localPosition, localRotation, localScale);
         worldRotation = localRotation;
         if (Parent != null)
         {

@@ -39,10 +39,10 @@ public sealed partial class SceneObject
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {
         parent ??= Stage.Root;
-        if (parent == Parent)
+        if (parent == Parent || IsDestroyed)
             return;
         var (position, rotation) = keepWorldPose ? (Position, Rotation) : default;
-        Parent?.children.RemoveAt(Parent.children.LastIndexOf(this));
+        LeaveParent();
         Parent = parent;
         parent.children.Add(this);
         Moved();
@@ -146,7 +146,7 @@ public sealed partial class SceneObject
             return;
         SetActive(false);
         MarkDestroyed();
-        Parent?.children.RemoveAt(Parent.children.LastIndexOf(this));
+        LeaveParent();
     }
 
     internal void RefreshActivity()
@@ -159,6 +159,9 @@ public sealed partial class SceneObject
         SpreadActivity(isLive);
         NotifyBehaviours();
     }
+
+    // Searching from the end is quicker, since it is mostly recent children that leave.
+    private void LeaveParent() => Parent?.children.RemoveAt(Parent.children.LastIndexOf(this));
 
     private void SpreadActivity(bool isLive)
     {

@@ -60,8 +60,7 @@ internal sealed class ModelPart : IContentLoaded
     /// <summary>From the part's space to its parent's, for each copy.</summary>
     public IEnumerable<Matrix4x4> Placements()
     {
-        var own = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Turn)
-            * Matrix4x4.CreateTranslation(On ?? At);
+        var own = Geometry.Pose(On ?? At, Turn, Scale);
         return from flip in Flips()
                from place in Places
                from around in Enumerable.Range(0, Ring)

@@ -16,9 +16,7 @@ public readonly record struct Particle(
 
         var position = PositionAt(age);
         position.Y = MathF.Max(position.Y, MathF.Min(Origin.Y, size * 0.2f));
-        var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(RotationAt(age, view));
-        matrix.Translation = position;
-        return matrix;
+        return Geometry.Pose(position, RotationAt(age, view), new Vector3(size));
     }
 
     public Color ColorAt(float time)

@@ -73,7 +73,7 @@ public sealed class ParticleEffect : Behaviour
         var toWorld = Object.WorldMatrix;
         toWorld.Translation = Vector3.Lerp(
             lastPosition ?? Object.Position, Object.Position, (birth - lastLook) / (Time - lastLook));
-        var scale = toWorld.Y.Length();
+        var scale = Object.WorldScale.Y;
         var centre = emitter.Offset + InBox(random) * emitter.Area / 2f;
         var turn = random.Range(0f, MathF.Tau);
         for (var i = 0; i < emitter.Count; i++)

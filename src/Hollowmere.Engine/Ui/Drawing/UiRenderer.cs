@@ -59,8 +59,7 @@ internal sealed class UiRenderer(Stage stage)
 
     private void EnterWorld(Canvas canvas, SceneObject camera)
     {
-        var world = canvas.Object.WorldMatrix;
-        var scale = new Vector3(world.X.Length(), world.Y.Length(), 1f) / Canvas.UnitsPerMetre;
+        var scale = (canvas.Object.WorldScale with { Z = 1f }) / Canvas.UnitsPerMetre;
         var rotation = canvas.Space switch
         {
             CanvasSpace.Billboard => camera.Rotation,
@@ -68,9 +67,7 @@ internal sealed class UiRenderer(Stage stage)
             _ => canvas.Object.Rotation,
         };
         painter.List = canvas.Space == CanvasSpace.Billboard ? frame.Overlay : frame.Surface;
-        painter.Placement = (Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation))
-            with
-        { Translation = world.Translation };
+        painter.Placement = Geometry.Pose(canvas.Object.Position, rotation, scale);
         painter.PixelsPerUnit =
             stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
     }

@@ -10,9 +10,6 @@ public sealed class OrderedSet<T> where T : class
     private readonly Dictionary<T, int> positions = new(ReferenceEqualityComparer.Instance);
     private int walks;
 
-    public event Action<T>? Added;
-    public event Action<T>? Removed;
-
     public int Count => positions.Count;
 
     public T? First
@@ -25,8 +22,6 @@ public sealed class OrderedSet<T> where T : class
         }
     }
 
-    public bool Contains(T item) => positions.ContainsKey(item);
-
     public void Add(T item)
     {
         if (positions.ContainsKey(item))
@@ -34,15 +29,12 @@ public sealed class OrderedSet<T> where T : class
         CloseGaps();
         positions.Add(item, slots.Count);
         slots.Add(item);
-        Added?.Invoke(item);
     }
 
     public void Remove(T item)
     {
-        if (!positions.Remove(item, out var position))
-            return;
-        slots[position] = null;
-        Removed?.Invoke(item);
+        if (positions.Remove(item, out var position))
+            slots[position] = null;
     }
 
     public List<T> ToList() => [.. slots.OfType<T>()];
