@@ -1,5 +1,6 @@
 namespace Hollowmere.Engine;
 
+/// <summary>The shader that a mesh is drawn with.</summary>
 public enum MaterialKind
 {
     /// <summary>Solid, in sun and shade.</summary>

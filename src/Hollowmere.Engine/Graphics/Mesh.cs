@@ -1,5 +1,6 @@
 namespace Hollowmere.Engine;
 
+/// <summary>A corner of a mesh, and the bone that it follows.</summary>
 public record struct Vertex(Vector3 Position, Vector3 Normal, Color Color, int Bone = 0);
 
 /// <summary>Coloured triangles, clockwise from the front. Content names the model that a mesh is baked from.</summary>

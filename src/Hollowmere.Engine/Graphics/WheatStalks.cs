@@ -48,7 +48,7 @@ public sealed class WheatStalks : Behaviour
             {
                 var cell = new Vector2(column + 0.25f + row % 2 * 0.5f, row + 0.5f) + random.InsideUnitCircle() * 0.24f;
                 var root = (cell / new Vector2(columns, rows) - new Vector2(0.5f)) * Size;
-                AddStalk(new Vector3(root.X, 0f, root.Y), random, vertices, indices);
+                AddStalk(root.AtHeight(0f), random, vertices, indices);
             }
         }
     }
@@ -89,7 +89,7 @@ public sealed class WheatStalks : Behaviour
             {
                 var (corner, below) = (vertices.Count, vertices.Count - columns - 1);
                 var point = (new Vector2(column, row) / new Vector2(columns, rows) - new Vector2(0.5f)) * Size;
-                vertices.Add(new Vertex(new Vector3(point.X, StrawHeight, point.Y), Vector3.Zero, furrow));
+                vertices.Add(new Vertex(point.AtHeight(StrawHeight), Vector3.Zero, furrow));
                 if (row > 0 && column > 0)
                     indices.AddRange(below - 1, corner - 1, corner, below - 1, corner, below);
             }

@@ -20,6 +20,8 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
+    public Bounds Including(in Bounds other) => Including(other.Min).Including(other.Max);
+
     /// <summary>The smallest box around this one after it has been transformed.</summary>
     public Bounds Transformed(in Matrix4x4 m)
     {

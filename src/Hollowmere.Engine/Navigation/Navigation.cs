@@ -42,7 +42,7 @@ public sealed class Navigation
             Invalidate(new Bounds(area.Min.AtHeight(0f), area.Max.AtHeight(0f)));
     }
 
-    internal void Invalidate(Bounds box) => stale = stale.Including(box.Min).Including(box.Max);
+    internal void Invalidate(Bounds box) => stale = stale.Including(box);
 
     internal void Plan(NavMeshAgent agent, Vector2 target) =>
         Plan(agent.Object.Position.XZ(), target, agent.Corners, agent.Vehicle == null);

@@ -75,7 +75,7 @@ internal sealed class UprightSolver(Scenery scenery, OrderedSet<Collider> travel
             var outline = collider.Footprint;
             var radius = (outline.HalfSize.X + outline.HalfSize.Y) / 2f + outline.Radius;
             circles.Add((outline.Center - body.Object.Position.XZ(), radius));
-            area = area.Including(collider.Bounds.Min).Including(collider.Bounds.Max);
+            area = area.Including(collider.Bounds);
         }
         if (circles.Count == 0)
             return;

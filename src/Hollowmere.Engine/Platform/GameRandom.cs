@@ -20,11 +20,14 @@ public sealed class GameRandom(int seed)
         return new Vector2(cos, sin) * MathF.Sqrt(random.NextSingle());
     }
 
+    /// <summary>A point whose coordinates each lie between -1 and 1.</summary>
+    public Vector3 InsideUnitBox() => new(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+
     public Vector3 InsideUnitSphere()
     {
         while (true)
         {
-            var point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            var point = InsideUnitBox();
             if (point.LengthSquared() <= 1f)
                 return point;
         }

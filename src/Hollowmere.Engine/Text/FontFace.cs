@@ -54,7 +54,7 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
         var box = path.Bounds;
         var area = new Rect(
             new Vector2(box.Left, -box.Bottom) / DesignSize, new Vector2(box.Right, -box.Top) / DesignSize);
-        return atlas.Add(key, area.Grow(stroke * 0.5f + 1f / pixelsPerEm), pixelsPerEm, canvas =>
+        return atlas.Add(key, area.Grown(stroke * 0.5f + 1f / pixelsPerEm), pixelsPerEm, canvas =>
         {
             canvas.Scale(1f / DesignSize);
             canvas.DrawPath(path, paint);

@@ -75,13 +75,13 @@ public sealed class Instrument : Asset
         BandPass first = default, second = default;
         for (var i = 0; i < samples.Length && level > 1e-5f; i++, level *= decay)
         {
-            var centre = MathF.Min(pitch[i] * band.X, 0.45f);
-            var tuning = MathF.Tan(MathF.PI * centre);
+            var center = MathF.Min(pitch[i] * band.X, 0.45f);
+            var tuning = MathF.Tan(MathF.PI * center);
             var white = noise.NextSingle() * 2f - 1f;
             var filtered = second.Next(first.Next(white, tuning, band.W), tuning, band.W);
 
             // A narrow band lets little through; make it as loud as a tone of the same level.
-            samples[i] += level * filtered * MathF.Sqrt(band.W / centre);
+            samples[i] += level * filtered * MathF.Sqrt(band.W / center);
         }
     }
 

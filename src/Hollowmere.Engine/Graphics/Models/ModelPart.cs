@@ -47,13 +47,18 @@ internal sealed class ModelPart : IContentLoaded
     public void OnLoaded(ContentNode node, ContentBinder binder)
     {
         var kinds = Shape.Count + (Group == null ? 0 : 1) + (Model == null ? 0 : 1);
-        var fault = node["model"] is { Text: { } name } && Model == null ? $"{name} includes itself"
-            : kinds != 1 ? "a part is one shape, group or model"
-            : On != null && Shape.Count == 0 ? "only a shape can stand 'on' a point"
-            : Repeat < 1 || Ring < 1 ? "a part has at least one copy"
-            : Scale.X * Scale.Y * Scale.Z == 0f ? "a scale can't be zero"
-            : Shape.Fault;
-        if (fault != null)
+        // A model that is still being read comes back empty.
+        if (node["model"] is { Text: { } name } && Model == null)
+            binder.Error(node, $"{name} includes itself");
+        else if (kinds != 1)
+            binder.Error(node, "a part is one shape, group or model");
+        else if (On != null && Shape.Count == 0)
+            binder.Error(node, "only a shape can stand 'on' a point");
+        else if (Repeat < 1 || Ring < 1)
+            binder.Error(node, "a part has at least one copy");
+        else if (Scale.X * Scale.Y * Scale.Z == 0f)
+            binder.Error(node, "a scale can't be zero");
+        else if (Shape.Fault is { } fault)
             binder.Error(node, fault);
     }
 

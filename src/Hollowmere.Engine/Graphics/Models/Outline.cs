@@ -88,8 +88,10 @@ internal static class Outline
     }
 
     private static bool IsEar(Vector2 a, Vector2 b, Vector2 c, IEnumerable<Vector2> others) =>
-        Cross(b - a, c - b) >= 0f && !others.Any(p => p != a && p != b && p != c
-            && Cross(b - a, p - a) >= 0f && Cross(c - b, p - b) >= 0f && Cross(a - c, p - c) >= 0f);
+        Vector2.Cross(b - a, c - b) >= 0f && !others.Any(p => p != a && p != b && p != c && IsInside(p, a, b, c));
+
+    private static bool IsInside(Vector2 p, Vector2 a, Vector2 b, Vector2 c) =>
+        Vector2.Cross(b - a, p - a) >= 0f && Vector2.Cross(c - b, p - b) >= 0f && Vector2.Cross(a - c, p - c) >= 0f;
 
     private static bool IsRepeat(List<Vector2> points, int i, bool closed) => (closed || i > 0)
         && Vector2.DistanceSquared(points[i], points[(i + points.Count - 1) % points.Count]) < 1e-8f;
@@ -98,7 +100,5 @@ internal static class Outline
         Vector2.Lerp(from, to, MathF.Min(0.5f, reach / Vector2.Distance(from, to)));
 
     private static float Area(IReadOnlyList<Vector2> outline) =>
-        outline.Select((point, i) => Cross(point, outline[(i + 1) % outline.Count])).Sum() * 0.5f;
-
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+        outline.Select((point, i) => Vector2.Cross(point, outline[(i + 1) % outline.Count])).Sum() * 0.5f;
 }

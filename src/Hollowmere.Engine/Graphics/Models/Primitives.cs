@@ -153,10 +153,10 @@ internal static class Primitives
         return surface;
     }
 
-    private static IEnumerable<(Vector2, Vector2)> Arc(Vector2 centre, float radius, float from, float to, int steps) =>
+    private static IEnumerable<(Vector2, Vector2)> Arc(Vector2 center, float radius, float from, float to, int steps) =>
         Enumerable.Range(0, steps + 1)
             .Select(step => Outline.Direction(float.Lerp(from, to, (float)step / steps)))
-            .Select(normal => (centre + normal * radius, normal));
+            .Select(normal => (center + normal * radius, normal));
 
-    private static Vector3 OnGround(Vector2 point) => new(point.X, 0f, point.Y);
+    private static Vector3 OnGround(Vector2 point) => point.AtHeight(0f);
 }

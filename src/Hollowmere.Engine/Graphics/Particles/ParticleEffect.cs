@@ -74,17 +74,17 @@ public sealed class ParticleEffect : Behaviour
         toWorld.Translation = Vector3.Lerp(
             lastPosition ?? Object.Position, Object.Position, (birth - lastLook) / (Time - lastLook));
         var scale = Object.WorldScale.Y;
-        var centre = emitter.Offset + InBox(random) * emitter.Area / 2f;
+        var center = emitter.Offset + random.InsideUnitBox() * emitter.Area / 2f;
         var turn = random.Range(0f, MathF.Tau);
         for (var i = 0; i < emitter.Count; i++)
         {
             var (sin, cos) = MathF.SinCos(turn + MathF.Tau * i / emitter.Count);
             var outward = emitter.IsRound ? Direction(random) : new Vector3(cos, 0f, sin);
-            var velocity = emitter.Velocity + InBox(random) * emitter.Spread
+            var velocity = emitter.Velocity + random.InsideUnitBox() * emitter.Spread
                 + outward * Within(random, emitter.Outward);
             particles.Add(new Particle(
                 emitter, birth, Within(random, emitter.Life),
-                Vector3.Transform(centre + outward * emitter.Radius, toWorld),
+                Vector3.Transform(center + outward * emitter.Radius, toWorld),
                 Vector3.TransformNormal(velocity, toWorld),
                 Within(random, emitter.Size) * scale, random.Pick(emitter.Colors),
                 Direction(random), random.Range(-emitter.Spin, emitter.Spin)));
@@ -92,9 +92,6 @@ public sealed class ParticleEffect : Behaviour
     }
 
     private static float Within(GameRandom random, Vector2 range) => random.Range(range.X, range.Y);
-
-    private static Vector3 InBox(GameRandom random) =>
-        new(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
 
     private static Vector3 Direction(GameRandom random) => random.InsideUnitSphere().Normalized();
 }

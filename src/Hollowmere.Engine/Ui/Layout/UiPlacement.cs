@@ -3,7 +3,7 @@ namespace Hollowmere.Engine;
 /// <summary>A widget's rectangle, and the way from its units to those of the list it is drawn into.</summary>
 internal readonly record struct UiPlacement(Rect Area, Matrix3x2 Transform)
 {
-    public Rect ScreenArea => Area.Transform(Transform);
+    public Rect ScreenArea => Area.Transformed(Transform);
 
     public static UiPlacement Of(SceneObject widget) => Around(widget).Inside(widget);
 

@@ -51,5 +51,5 @@ internal static class MeshRasteriser
     }
 
     private static float Cross(Vector3 a, Vector3 b, Vector3 c) =>
-        (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        Vector2.Cross((b - a).AsVector2(), (c - a).AsVector2());
 }

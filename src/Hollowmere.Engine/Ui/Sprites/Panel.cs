@@ -49,7 +49,7 @@ public sealed class Panel : Sprite
             cellSize.Y = area.Height;
         var cell = Rasterise(painter, cellSize, radius);
 
-        var outer = new Rect(area.Min, area.At(new Vector2(fill, 1f))).Grow(Reach);
+        var outer = new Rect(area.Min, area.At(new Vector2(fill, 1f))).Grown(Reach);
         var border = (cell.Area.Size - new Vector2(1f)) * 0.5f;
         var shown = Vector2.Min(border, outer.Size * 0.5f);
         var uvBorder = border / cell.Area.Size * cell.Uv.Size;
@@ -76,7 +76,7 @@ public sealed class Panel : Sprite
     }
 
     private AtlasCell Add(Atlas atlas, AtlasKey key, Vector2 size, float radius, float density) =>
-        atlas.Add(key, new Rect(Vector2.Zero, size).Grow(Reach), density, canvas =>
+        atlas.Add(key, new Rect(Vector2.Zero, size).Grown(Reach), density, canvas =>
             Draw(canvas, new SKRect(0f, -size.Y, size.X, 0f), radius));
 
     private void Draw(SKCanvas canvas, SKRect box, float radius)

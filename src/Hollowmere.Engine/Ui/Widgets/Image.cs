@@ -53,7 +53,7 @@ public sealed class Image : Graphic
         for (var turn = 0.125f; turn < FillAmount; turn += 0.25f)
             fan[count++] = OnRim(turn);
         fan[count++] = OnRim(FillAmount);
-        var covered = area.Grow(-cell.Area.Min.X);
+        var covered = area.Grown(-cell.Area.Min.X);
         painter.Polygon(cell.Page, covered, cell.Uv, Color, fan[..count]);
     }
 

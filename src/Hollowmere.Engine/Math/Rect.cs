@@ -18,13 +18,13 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
-    public Rect Grow(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
+    public Rect Grown(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
 
     /// <summary>The upright rectangle that holds this one after a transform.</summary>
-    public Rect Transform(in Matrix3x2 matrix)
+    public Rect Transformed(in Matrix3x2 matrix)
     {
-        var half = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width
+        var extent = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width
             + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height;
-        return Around(Vector2.Transform(Center, matrix), half);
+        return Around(Vector2.Transform(Center, matrix), extent);
     }
 }
