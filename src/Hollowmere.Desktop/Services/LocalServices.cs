@@ -39,7 +39,7 @@ public sealed class LocalServices
     public void Deliver()
     {
         Ads.Deliver(time.Delta);
-        RemoteConfig.Watch(time.UnscaledDelta);
+        RemoteConfig.Watch(time.RealDelta);
     }
 }
 

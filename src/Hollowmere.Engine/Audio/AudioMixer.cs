@@ -55,7 +55,7 @@ public sealed class AudioMixer(Stage stage)
         if (snapshotBlend < 1f)
             snapshotBlend = MathF.Min(1f, snapshotBlend + stage.Time.Delta / snapshotSeconds);
         foreach (var source in playing)
-            source.SecondsLeft -= stage.Time.UnscaledDelta;
+            source.SecondsLeft -= stage.Time.RealDelta;
         playing.RemoveAll(static source => !source.IsPlaying);
         Output?.UpdateGains(this);
     }

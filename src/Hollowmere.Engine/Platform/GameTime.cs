@@ -6,36 +6,40 @@ public sealed class GameTime
     /// <summary>The longest stretch one frame plays: after a hitch the game slows down instead of jumping.</summary>
     public const float MaxDelta = 0.1f;
 
-    private double sinceStartup;
-    private double sinceLevelLoad;
+    private double realSeconds;
+    private double levelSeconds;
     private float unstepped;
 
     /// <summary>Seconds of play in this frame.</summary>
     public float Delta { get; private set; }
 
     /// <summary>Seconds that really passed in this frame.</summary>
-    public float UnscaledDelta { get; private set; }
+    public float RealDelta { get; private set; }
 
     public float FixedDelta => 0.02f;
 
     /// <summary>How far the frame lies between the last fixed step and the next, from 0 to 1.</summary>
     public float FixedAlpha => unstepped / FixedDelta;
 
-    public float RealTimeSinceStartup => (float)sinceStartup;
-    public float TimeSinceLevelLoad => (float)sinceLevelLoad;
+    /// <summary>Seconds that really passed in all frames so far.</summary>
+    public float RealSeconds => (float)realSeconds;
+
+    /// <summary>Seconds of play since the level was loaded.</summary>
+    public float LevelSeconds => (float)levelSeconds;
+
     public int FrameCount { get; private set; }
 
     /// <summary>The pace the window should keep.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    public void MarkLevelLoaded() => sinceLevelLoad = 0;
+    public void MarkLevelLoaded() => levelSeconds = 0;
 
     internal void BeginFrame(float seconds)
     {
-        UnscaledDelta = seconds;
+        RealDelta = seconds;
         Delta = MathF.Min(seconds, MaxDelta);
-        sinceStartup += seconds;
-        sinceLevelLoad += Delta;
+        realSeconds += seconds;
+        levelSeconds += Delta;
         unstepped += Delta;
         FrameCount++;
     }

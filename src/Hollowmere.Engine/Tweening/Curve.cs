@@ -1,7 +1,7 @@
 namespace Hollowmere.Engine;
 
-/// <summary>An authored function of one number: a value at each key, level before the first and after the last.</summary>
-public sealed class Curve
+/// <summary>An authored function of one number: a value at each key, and level beyond the outermost ones.</summary>
+public sealed class Curve : IContentLoaded
 {
     /// <summary>Pairs of input and value, by rising input.</summary>
     [Shorthand]
@@ -9,6 +9,12 @@ public sealed class Curve
 
     /// <summary>How the value travels from one key to the next.</summary>
     public Ease Ease { get; init; } = Ease.Linear;
+
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        if (Keys.Length == 0 || Keys.Zip(Keys.Skip(1)).Any(pair => pair.First.X > pair.Second.X))
+            binder.Error(node, "expected keys at rising inputs");
+    }
 
     public float Evaluate(float input)
     {

@@ -6,7 +6,6 @@ public enum Ease
     OutQuad,
     Linear,
     InQuad,
-    InOutQuad,
     InCubic,
     OutCubic,
     InOutSine,
@@ -15,22 +14,23 @@ public enum Ease
     OutBack,
     InOutBack,
     OutElastic,
-    OutBounce,
 
     /// <summary>Holds still, and jumps at the end.</summary>
     Step,
 }
 
+/// <summary>The functions behind the eases.</summary>
 public static class Easing
 {
     private const float Overshoot = 1.70158f;
 
     /// <summary>The progress at time <paramref name="t"/>, both from 0 to 1; some eases overshoot on the way.</summary>
-    public static float At(this Ease ease, float t) => t <= 0f ? 0f : t >= 1f ? 1f : ease switch
+    public static float At(this Ease ease, float t) => ease switch
     {
+        _ when t <= 0f => 0f,
+        _ when t >= 1f => 1f,
         Ease.InQuad => t * t,
         Ease.OutQuad => Mirrored(Ease.InQuad, t),
-        Ease.InOutQuad => InThenOut(Ease.InQuad, t),
         Ease.InCubic => t * t * t,
         Ease.OutCubic => Mirrored(Ease.InCubic, t),
         Ease.InOutSine => 0.5f - 0.5f * MathF.Cos(MathF.PI * t),
@@ -39,7 +39,6 @@ public static class Easing
         Ease.OutBack => Mirrored(Ease.InBack, t),
         Ease.InOutBack => InThenOut(Ease.InBack, t),
         Ease.OutElastic => 1f - MathF.Pow(2f, -10f * t) * MathF.Cos(t * MathF.Tau / 0.3f),
-        Ease.OutBounce => 1f - MathF.Abs(MathF.Cos(3.5f * MathF.PI * t * t)) * (1f - t) * (1f - t),
         Ease.Step => 0f,
         _ => t,
     };

@@ -1,30 +1,8 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Something a tween can change: up to four numbers of a target.</summary>
-public abstract class TweenProperty
-{
-    public abstract Vector4 Read(object target);
-
-    public abstract void Write(object target, Vector4 from, Vector4 to, float progress);
-
-    /// <summary>A property that moves in a straight line. Keep it in a static field, so using it allocates nothing.</summary>
-    public static TweenProperty Of<T>(Func<T, Vector4> read, Action<T, Vector4> write) =>
-        Of(read, (T target, Vector4 from, Vector4 to, float t) => write(target, Vector4.Lerp(from, to, t)));
-
-    public static TweenProperty Of<T>(Func<T, Vector4> read, Action<T, Vector4, Vector4, float> write) =>
-        new Accessor<T>(read, write);
-
-    private sealed class Accessor<T>(Func<T, Vector4> read, Action<T, Vector4, Vector4, float> write) : TweenProperty
-    {
-        public override Vector4 Read(object target) => read((T)target);
-
-        public override void Write(object target, Vector4 from, Vector4 to, float progress) =>
-            write((T)target, from, to, progress);
-    }
-}
-
-/// <summary>One change within a tween: a property travels from the value it has when the motion begins to a goal.</summary>
-public readonly record struct Motion(object Target, TweenProperty Property, Vector4 To, float Duration, Ease Ease = default)
+/// <summary>One change within a tween: a property travels from its value at the motion's start to a goal.</summary>
+public readonly record struct Motion(
+    object Target, TweenProperty Property, Vector4 To, float Duration, Ease Ease = default)
 {
     private static readonly TweenProperty Position = TweenProperty.Of<SceneObject>(
         o => o.LocalPosition.AsVector4(), (o, v) => o.LocalPosition = v.AsVector3());
@@ -50,9 +28,6 @@ public readonly record struct Motion(object Target, TweenProperty Property, Vect
     private static readonly TweenProperty SpinTurn = TweenProperty.Of<SceneObject>(
         o => o.LocalRotation.AsVector4(),
         (o, from, by, t) => o.LocalRotation = from.AsQuaternion() * Geometry.Euler(by.AsVector3() * t));
-
-    private static readonly TweenProperty Progress = TweenProperty.Of<Action<float>>(
-        _ => Vector4.Zero, (apply, v) => apply(v.X));
 
     public static Motion MoveLocal(SceneObject target, Vector3 to, float duration, Ease ease = default) =>
         new(target, Position, to.AsVector4(), duration, ease);
@@ -82,10 +57,6 @@ public readonly record struct Motion(object Target, TweenProperty Property, Vect
     /// <summary>Turns by some degrees about the object's own axes; whole turns are not cut short.</summary>
     public static Motion Spin(SceneObject target, Vector3 degrees, float duration, Ease ease = Ease.Linear) =>
         new(target, SpinTurn, degrees.AsVector4(), duration, ease);
-
-    /// <summary>Calls back with the progress, from 0 to 1.</summary>
-    public static Motion Value(Action<float> apply, float duration, Ease ease = default) =>
-        new(apply, Progress, Vector4.One, duration, ease);
 
     private static Quaternion Slerp(Vector4 from, Vector4 to, float t) =>
         Geometry.Slerp(from.AsQuaternion(), to.AsQuaternion(), t);

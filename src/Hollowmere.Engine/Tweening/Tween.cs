@@ -31,21 +31,23 @@ public sealed class Tween
     internal bool IsListed { get; set; }
 
     /// <summary>Adds a motion after everything so far.</summary>
-    public Tween Append(in Motion motion) => Insert(lastStart = length, motion);
+    public Tween Append(in Motion motion)
+    {
+        lastStart = length;
+        return Insert(lastStart, motion);
+    }
 
     /// <summary>Adds a motion that begins together with the last appended one, or a little later.</summary>
     public Tween Join(in Motion motion, float delay = 0f) => Insert(lastStart + delay, motion);
 
     public Tween Insert(float time, in Motion motion) => Add(new Step { Start = time, Motion = motion });
 
-    public Tween AppendInterval(float seconds)
+    public Tween AppendPause(float seconds)
     {
         lastStart = length;
         length += seconds;
         return this;
     }
-
-    public Tween AppendCallback(Action action) => InsertCallback(length, action);
 
     public Tween InsertCallback(float time, Action action) => Add(new Step { Start = time, Effect = action });
 
@@ -111,11 +113,19 @@ public sealed class Tween
         if (wasInFirstLeg)
             PlayTo(MathF.Min(elapsed, length));
         if (elapsed > length)
-            Rewind(elapsed >= total ? length * (legs % 2) : length - MathF.Abs(length - elapsed % (2f * length)));
+            Rewind(MomentInLeg());
         if (elapsed < total || !IsPlaying)
             return;
         IsComplete = true;
         completed?.Invoke();
+    }
+
+    /// <summary>The moment of the first leg that shows now; every second leg runs through them backwards.</summary>
+    private float MomentInLeg()
+    {
+        if (elapsed >= length * legs)
+            return legs % 2 == 0 ? 0f : length;
+        return length - MathF.Abs(length - elapsed % (2f * length));
     }
 
     private Tween Add(in Step step)
@@ -158,6 +168,7 @@ public sealed class Tween
         }
     }
 
+    /// <summary>A motion, or else an effect: an action to call or a new parent for the owner.</summary>
     internal struct Step
     {
         public float Start;

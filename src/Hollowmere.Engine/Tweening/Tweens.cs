@@ -14,7 +14,7 @@ public sealed class Tweens(GameTime time)
             spareSteps.Push(new Tween.Step[8]);
     }
 
-    /// <summary>An empty tween to append to. It dies with its owner. Kill it when done, so its steps are reused.</summary>
+    /// <summary>An empty tween to append to, which dies with its owner. Killing it frees its steps for reuse.</summary>
     public Tween Sequence(SceneObject? owner) => Create(owner, spareSteps.TryPop(out var steps) ? steps : []);
 
     /// <summary>A tween of one motion, owned by the object that it changes.</summary>
@@ -22,8 +22,8 @@ public sealed class Tweens(GameTime time)
         Create(motion.Target as SceneObject ?? (motion.Target as Behaviour)?.Object, []).Append(motion);
 
     /// <summary>Calls back after some seconds of real time, unless the owner is gone by then.</summary>
-    public Tween DelayedCall(SceneObject? owner, float seconds, Action action) =>
-        Create(owner, []).AppendInterval(seconds).OnComplete(action).InRealTime();
+    public Tween CallAfter(SceneObject? owner, float seconds, Action action) =>
+        Create(owner, []).AppendPause(seconds).OnComplete(action).InRealTime();
 
     /// <summary>Kills the tweens of an object and of everything below it.</summary>
     public void KillWithin(SceneObject root)
@@ -58,9 +58,12 @@ public sealed class Tweens(GameTime time)
             var tween = playing[i];
             if (tween.Owner?.IsDestroyed == true)
                 tween.Kill();
-            tween.Advance(tween.IsRealTime ? time.UnscaledDelta : time.Delta);
+            tween.Advance(tween.IsRealTime ? time.RealDelta : time.Delta);
         }
-        playing.RemoveAll(static tween => !(tween.IsListed = tween.IsPlaying));
+        
+        foreach (var tween in playing)
+            tween.IsListed = tween.IsPlaying;
+        playing.RemoveAll(static tween => !tween.IsListed);
     }
 
     private Tween Create(SceneObject? owner, Tween.Step[] steps)

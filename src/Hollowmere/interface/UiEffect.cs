@@ -5,7 +5,7 @@ public sealed class UiEffect : Behaviour
 {
     [Shorthand] public required float Seconds { get; init; }
 
-    protected override void OnWake() => Stage.Tweens.DelayedCall(Object, Seconds, Object.Destroy);
+    protected override void OnWake() => Stage.Tweens.CallAfter(Object, Seconds, Object.Destroy);
 
     protected override void OnDisable() => Object.Destroy();
 }

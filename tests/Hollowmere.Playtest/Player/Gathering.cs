@@ -12,7 +12,7 @@ public sealed class Gathering(Stage stage, FarmView farm, Legs legs, GameRandom 
     {
         bool IsDone() => farm.Carried(good) >= count || farm.Hero.IsFull();
 
-        for (var end = stage.Time.TimeSinceLevelLoad + LongestTrip; !IsDone() && stage.Time.TimeSinceLevelLoad < end;)
+        for (var end = stage.Time.LevelSeconds + LongestTrip; !IsDone() && stage.Time.LevelSeconds < end;)
         {
             yield return good switch
             {

@@ -14,7 +14,7 @@ public sealed class Legs(Stage stage, FarmView farm, Hand hand, GameRandom rando
     private readonly List<Vector2> corners = [];
     private readonly List<SceneObject> machineMats = farm.All<ActivateMachineGate>().ConvertAll(mat => mat.Object());
 
-    private float Now => stage.Time.TimeSinceLevelLoad;
+    private float Now => stage.Time.LevelSeconds;
 
     public IEnumerable Pause(float seconds) => Wait(() => false, seconds);
 

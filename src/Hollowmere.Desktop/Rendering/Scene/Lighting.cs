@@ -32,8 +32,8 @@ internal sealed class Lighting
         foreach (var live in stage.Enabled<Daylight>())
             daylight = live;
 
-        var share = 1f - MathF.Exp((seconds - stage.Time.RealTimeSinceStartup) / EasingSeconds);
-        seconds = stage.Time.RealTimeSinceStartup;
+        var share = 1f - MathF.Exp((seconds - stage.Time.RealSeconds) / EasingSeconds);
+        seconds = stage.Time.RealSeconds;
         sun = Color.Lerp(sun, daylight.Sun, share);
         sky = Color.Lerp(sky, daylight.Sky, share);
         bounce = Color.Lerp(bounce, daylight.Bounce, share);

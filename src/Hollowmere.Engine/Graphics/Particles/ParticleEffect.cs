@@ -21,7 +21,7 @@ public sealed class ParticleEffect : Behaviour
     public bool IsEmitting { get; set; } = true;
 
     /// <summary>The clock that particles are born and aged by.</summary>
-    public float Time => Stage.Time.RealTimeSinceStartup - startTime;
+    public float Time => Stage.Time.RealSeconds - startTime;
 
     /// <summary>Catches up with the clock and returns the particles that are in the air.</summary>
     public ReadOnlySpan<Particle> Look()
@@ -46,7 +46,7 @@ public sealed class ParticleEffect : Behaviour
     protected override void OnEnable()
     {
         particles.Clear();
-        (startTime, lastLook, lastPosition) = (Stage.Time.RealTimeSinceStartup, 0f, null);
+        (startTime, lastLook, lastPosition) = (Stage.Time.RealSeconds, 0f, null);
     }
 
     /// <summary>Makes the throws that fell due since the last look and can still be seen.</summary>

@@ -47,7 +47,7 @@ public class Button : Behaviour, IPressHandler, IPerFrame
     public void OnFrame()
     {
         Rect.PressScale = float.Lerp(1f, PressedScale, dip);
-        dip = Math.Clamp(dip + (isHeld ? 1f : -0.5f) * Stage.Time.UnscaledDelta / DipSeconds, 0f, 1f);
+        dip = Math.Clamp(dip + (isHeld ? 1f : -0.5f) * Stage.Time.RealDelta / DipSeconds, 0f, 1f);
     }
 
     protected virtual void OnClick()

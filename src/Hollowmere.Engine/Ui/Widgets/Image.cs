@@ -28,7 +28,7 @@ public sealed class Image : Graphic
     /// <summary>Keeps the pointer from whatever lies behind.</summary>
     public bool BlocksPointer { get; set; }
 
-    public void SetNativeSize() => Rect.Size = (Sprite as Picture)?.Size ?? Rect.Size;
+    public void ResizeToPicture() => Rect.Size = (Sprite as Picture)?.Size ?? Rect.Size;
 
     internal override void Paint(UiPainter painter, Rect area)
     {

@@ -74,7 +74,7 @@ public sealed class ItemsMovableCarrierSystem(
     }
 
     private void SplashSoon(SceneObject hero) =>
-        tweens.DelayedCall(hero, SplashDelay, () => factory.Produce(PrefabId.MoneySplashEffect, hero.Position));
+        tweens.CallAfter(hero, SplashDelay, () => factory.Produce(PrefabId.MoneySplashEffect, hero.Position));
 
     private bool Reaches(in ItemsMovableCarrier carrier, ItemType type, Vector3 position)
     {

@@ -26,12 +26,12 @@ public sealed class WaitForAnalyticsReady(Stage stage) : IInitOperation
     private AppAnalyticsProvider provider = null!;
     private float startTime;
 
-    public bool IsFinished => provider.IsReady || stage.Time.RealTimeSinceStartup - startTime >= MaxWaitSeconds;
+    public bool IsFinished => provider.IsReady || stage.Time.RealSeconds - startTime >= MaxWaitSeconds;
 
     public void Execute()
     {
         provider = stage.Find<AppAnalyticsProvider>();
-        startTime = stage.Time.RealTimeSinceStartup;
+        startTime = stage.Time.RealSeconds;
     }
 }
 
@@ -40,13 +40,13 @@ public sealed class InitTitleScreen(Stage stage) : IInitOperation
 {
     private float showEndTime;
 
-    public bool IsFinished => stage.Time.RealTimeSinceStartup >= showEndTime;
+    public bool IsFinished => stage.Time.RealSeconds >= showEndTime;
 
     public void Execute()
     {
         var title = stage.Find<TitleScreen>();
         title.Object.SetActive(true);
-        showEndTime = stage.Time.RealTimeSinceStartup + title.Show();
+        showEndTime = stage.Time.RealSeconds + title.Show();
         title.UpdateProgress(0f);
     }
 }

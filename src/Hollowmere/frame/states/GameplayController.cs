@@ -23,7 +23,7 @@ public sealed class GameplayController(GameController gameController) : GameStat
         Stage.Time.MarkLevelLoaded();
         ShowProgress(1f);
         if (Title is { } title)
-            Stage.Tweens.Sequence(title.Object).AppendInterval(title.Hide() * 1.1f).OnComplete(title.Object.Destroy);
+            Stage.Tweens.Sequence(title.Object).AppendPause(title.Hide() * 1.1f).OnComplete(title.Object.Destroy);
         yield return Wait.Frame;
     }
 

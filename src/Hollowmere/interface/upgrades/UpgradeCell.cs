@@ -27,7 +27,7 @@ public sealed class UpgradeCell : Behaviour
         var upgrade = upgradeEntity.Get<UpgradeObject>();
         NameLabel.Text = Texts.Localize(upgrade.UpgradeObjectData.ShortName);
         UpgradeSprite.Sprite = upgrade.UpgradeObjectData.Sprite;
-        UpgradeSprite.SetNativeSize();
+        UpgradeSprite.ResizeToPicture();
         Describe(upgrade);
         Buttons.Show(upgrade);
     }

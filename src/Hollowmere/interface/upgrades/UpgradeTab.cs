@@ -23,6 +23,6 @@ public sealed class LockCell : Behaviour
         Object.SetActive(isShown);
         Object.SetSiblingIndex(int.MaxValue);
         LockIconImage.Sprite = LockIconDatas[tab];
-        LockIconImage.SetNativeSize();
+        LockIconImage.ResizeToPicture();
     }
 }

@@ -83,7 +83,7 @@ public sealed class PagesScroll : Behaviour, IPressHandler, IDragHandler, IPerFr
 
     public void OnFrame()
     {
-        var delta = UseUnscaledTime ? Stage.Time.UnscaledDelta : Stage.Time.Delta;
+        var delta = UseUnscaledTime ? Stage.Time.RealDelta : Stage.Time.Delta;
         if (pages.Length == 0 || delta <= 0f)
             return;
         if (Vector2.Truncate(ScrollRect.Viewport.Area.Size) != pageSize)

@@ -19,7 +19,7 @@ public sealed class SkinMannequin : Behaviour, IPerFrame
         Animator.CrossFade(Animator.Hash("Cheer"), 0.1f);
 
         showingOff?.Kill();
-        showingOff = Stage.Tweens.DelayedCall(
+        showingOff = Stage.Tweens.CallAfter(
             Object, Animator.GetClipLength("Cheer"), () => Animator.CrossFade(Animator.Hash("Idle"), 0.25f));
     }
 

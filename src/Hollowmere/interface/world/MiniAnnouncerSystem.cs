@@ -75,7 +75,7 @@ public sealed class MiniAnnouncerSystem(
         announcer.Text.Text = request.Value;
         announcer.Sequence = tweens.Sequence(announcer.Transform)
             .Append(Motion.Scale(announcer.Transform, 1f, data.ShowDuration, Ease.OutBack))
-            .AppendInterval(request.CustomTime > ShortestCustomTime ? request.CustomTime : data.DelayBeforeHide)
+            .AppendPause(request.CustomTime > ShortestCustomTime ? request.CustomTime : data.DelayBeforeHide)
             .Append(Motion.Scale(announcer.Transform, 0f, data.HideDuration, Ease.InQuad));
     }
 }

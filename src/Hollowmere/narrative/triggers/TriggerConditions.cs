@@ -9,7 +9,7 @@ internal sealed class TriggerConditions(Story story, StaticData staticData, Game
         story.World.Filter<ItemsContainer>().Without<Hero>().Without<TrashCan>().Without<ItemsStaticCarrier>();
 
     /// <summary>Sequences leave the player a moment to see the level before they take over.</summary>
-    public bool HasStartOffsetPassed => time.TimeSinceLevelLoad > staticData.Ui.NarrativeStartOffsetTime;
+    public bool HasStartOffsetPassed => time.LevelSeconds > staticData.Ui.NarrativeStartOffsetTime;
 
     private NarrativeProgress Progress => story.Progress;
     private ref ItemsContainer Backpack => ref story.Hero.Get<ItemsContainer>();

@@ -41,7 +41,7 @@ public sealed class SaveData
 
     [JsonIgnore] public int LevelNumber => LevelIndex + 1;
     [JsonIgnore] public int DayNumber => DayIndex + 1;
-    [JsonIgnore] public float LevelPlayedTime => LastSessionLevelPlayedTime + (Time?.RealTimeSinceStartup ?? 0f);
+    [JsonIgnore] public float LevelPlayedTime => LastSessionLevelPlayedTime + (Time?.RealSeconds ?? 0f);
 
     internal GameTime? Time { get; set; }
 }

@@ -32,7 +32,7 @@ public sealed class InternetChecker : Behaviour, IPerFrame
     {
         if (Settings.ConnectivityProbeUrl.Length == 0)
             return;
-        currentTime += Stage.Time.UnscaledDelta;
+        currentTime += Stage.Time.RealDelta;
         if (currentTime < (InternetState == InternetState.Connected ? CheckInterval : CheckIntervalWhenDisconnected))
             return;
         currentTime = 0f;

@@ -33,5 +33,5 @@ public sealed class ItemHudCounter : Behaviour
     }
 
     private Tween SplashLater(Template effect) =>
-        Stage.Tweens.DelayedCall(Object, SplashDelay, () => Stage.Instantiate(effect, IconTextMesh.Object));
+        Stage.Tweens.CallAfter(Object, SplashDelay, () => Stage.Instantiate(effect, IconTextMesh.Object));
 }
