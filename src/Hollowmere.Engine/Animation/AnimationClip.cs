@@ -18,7 +18,7 @@ public class AnimationClip : IContentLoaded
 
     public void OnLoaded(ContentNode node, ContentBinder binder)
     {
-        if (Length < 0f || Loop && Length == 0f)
+        if (Length < 0f || (Loop && Length == 0f))
             binder.Error(node, "the clip needs a positive Length");
         if (Events.Keys.Any(time => time < 0f || time > Length))
             binder.Error(node, "an event lies outside the clip");

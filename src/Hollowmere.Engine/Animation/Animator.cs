@@ -114,7 +114,8 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
     void IAnimated.Advance(float seconds)
     {
         var (playing, from) = (state, time);
-        var to = time += seconds * Speed * GaitRate(seconds);
+        time += seconds * Speed * GaitRate(seconds);
+        var to = time;
         isPoseStale |= playing.Loop || from < playing.Length || fadeLeft > 0f;
         fadeLeft -= seconds;
 
@@ -189,10 +190,4 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
         Stage.Log.Warning($"The animator of {Object.Path} has no state {hash}");
         return null;
     }
-}
-
-/// <summary>A behaviour that plays keyframes; the stage advances it after the tweens.</summary>
-internal interface IAnimated
-{
-    void Advance(float seconds);
 }

@@ -26,7 +26,8 @@ public sealed class AnimatorController : Asset, IContentLoaded
             state.Hash = Animator.Hash(name);
             state.TriggerHash = Animator.Hash(state.Trigger ?? name);
             state.ClipName ??= name;
-            if (state.Then != null && (state.Next = States.GetValueOrDefault(state.Then)) == null)
+            state.Next = state.Then == null ? null : States.GetValueOrDefault(state.Then);
+            if (state is { Then: not null, Next: null })
                 binder.Error(node, $"there is no state '{state.Then}' to follow '{name}'");
         }
 

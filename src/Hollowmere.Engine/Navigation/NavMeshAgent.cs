@@ -56,8 +56,11 @@ public sealed class NavMeshAgent : Behaviour
         {
             var length = 0f;
             var from = Object.Position.XZ();
-            for (var i = Corners.Count - 1; i >= 0; from = Corners[i--])
+            for (var i = Corners.Count - 1; i >= 0; i--)
+            {
                 length += Vector2.Distance(from, Corners[i]);
+                from = Corners[i];
+            }
             return length;
         }
     }
@@ -118,23 +121,4 @@ public sealed class VehicleShape
 
     /// <summary>How far it rolls straight on after being switched on, to clear the cars parked beside it.</summary>
     public float PullOutDistance { get; init; }
-}
-
-/// <summary>Lets an agent that has been held up for too long ignore the others for a moment, so no jam lasts.</summary>
-internal struct Patience
-{
-    private const float PushingTime = 1f;
-
-    private float heldUp;
-    private float pushing;
-
-    public readonly bool HasRunOut => pushing > 0f;
-
-    public void Update(bool isHeldUp, float limit, float delta)
-    {
-        pushing -= delta;
-        heldUp = MathF.Max(heldUp + (isHeldUp ? delta : -delta), 0f);
-        if (heldUp > limit)
-            (heldUp, pushing) = (0f, PushingTime);
-    }
 }

@@ -21,8 +21,10 @@ public sealed class NavMeshObstacle : Behaviour
 
     protected override void OnEnable()
     {
-        if (Carve)
-            Stage.Navigation.Invalidate(carved = Volume.Bounds);
+        if (!Carve)
+            return;
+        carved = Volume.Bounds;
+        Stage.Navigation.Invalidate(carved);
     }
 
     protected override void OnDisable()

@@ -71,10 +71,11 @@ internal sealed class PathFinder(WalkableGrid grid)
     private static void DropStretch(Vector2 from, List<Vector2> corners)
     {
         var left = DetourLength;
-        for (; corners.Count > 1 && Vector2.Distance(from, corners[^1]) < left; corners.RemoveAt(corners.Count - 1))
+        while (corners.Count > 1 && Vector2.Distance(from, corners[^1]) < left)
         {
             left -= Vector2.Distance(from, corners[^1]);
             from = corners[^1];
+            corners.RemoveAt(corners.Count - 1);
         }
         if (Vector2.Distance(from, corners[^1]) > left)
             corners.Add(from + (corners[^1] - from).Direction() * left);
@@ -86,10 +87,11 @@ internal sealed class PathFinder(WalkableGrid grid)
         if (corners.Count < 2 || Vector2.Distance(corners[0], end) > WalkableGrid.Horizon)
             return false;
         corners[0] = end;
-        for (var i = corners.Count - 1; i >= 0; from = corners[i--])
+        for (var i = corners.Count - 1; i >= 0; i--)
         {
             if (!grid.IsLineOpen(from, corners[i]))
                 return false;
+            from = corners[i];
         }
         return true;
     }

@@ -62,6 +62,7 @@ public abstract class Collider : Behaviour
     }
 }
 
+/// <summary>A box along the object's own axes.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Size { get; init; } = Vector3.One;
@@ -69,6 +70,7 @@ public sealed class BoxCollider : Collider
     private protected override (Vector3, float) Dimensions(Vector3 scale) => (Size * scale / 2f, 0f);
 }
 
+/// <summary>A ball, which grows with the largest of the object's scales.</summary>
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; init; } = 0.5f;

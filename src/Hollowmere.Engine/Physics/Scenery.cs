@@ -27,7 +27,9 @@ internal sealed class Scenery(Jitter2.World world)
         body.MotionType = MotionType.Static;
         (body.Position, body.Orientation, body.Tag) = (volume.Center, volume.Rotation, collider);
         body.AddShape(volume.CreateShape(), MassInertiaUpdateMode.Preserve);
-        pieces.Add(pieceOf[collider] = new Piece(collider, body, volume));
+        var piece = new Piece(collider, body, volume);
+        pieces.Add(piece);
+        pieceOf[collider] = piece;
         Changed?.Invoke(volume.Bounds);
     }
 

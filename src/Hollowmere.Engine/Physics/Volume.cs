@@ -41,10 +41,13 @@ internal readonly record struct Volume(Vector3 Center, Quaternion Rotation, Vect
     public bool Overlaps(in Volume other) =>
         NarrowPhase.Overlap(this, other, Rotation, other.Rotation, Center, other.Center);
 
-    public RigidBodyShape CreateShape() =>
-        Radius == 0f ? new BoxShape(Vector3.Max(HalfSize * 2f, new Vector3(MinSize)))
-        : HalfSize.Y == 0f ? new SphereShape(MathF.Max(Radius, MinSize))
-        : new CapsuleShape(MathF.Max(Radius, MinSize), HalfSize.Y * 2f);
+    public RigidBodyShape CreateShape()
+    {
+        if (Radius == 0f)
+            return new BoxShape(Vector3.Max(HalfSize * 2f, new Vector3(MinSize)));
+        var radius = MathF.Max(Radius, MinSize);
+        return HalfSize.Y == 0f ? new SphereShape(radius) : new CapsuleShape(radius, HalfSize.Y * 2f);
+    }
 
     public void SupportMap(in JVector direction, out JVector result) =>
         result = Vector3.CopySign(HalfSize, direction) + ((Vector3)direction).Normalized() * Radius;
