@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere.Engine;
 
 /// <summary>
@@ -42,10 +44,7 @@ public sealed class Label : Graphic
         set => color = value;
     }
 
-    /// <summary>The room the text wants at its full size, margins included.</summary>
-    public Vector2 PreferredSize =>
-        new TextLayout(Shape(), BoxIn(Rect.Area) with { Y = 0f }, FontSize, FontSize, Wrap).Size + Margins.Total;
-
+    /// <summary>The width the text wants at its full size and unwrapped, margins included.</summary>
     public float PreferredWidth => new TextLayout(Shape(), default, FontSize, FontSize, false).Size.X + Margins.Total.X;
 
     /// <summary>Whether the text fails to fit even at its smallest.</summary>
@@ -64,7 +63,7 @@ public sealed class Label : Graphic
     {
         if (formatted == (format, first, second, third))
             return;
-        Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, first, second, third);
+        Text = string.Format(CultureInfo.InvariantCulture, format, first, second, third);
         formatted = (format, first, second, third);
     }
 

@@ -17,12 +17,14 @@ internal sealed class ShapedText
         Advances = new float[Graphemes.Count];
         var faces = Graphemes.ConvertAll(grapheme => IsDrawnByFont(grapheme) ? font.FaceFor(grapheme.CodePoint) : null);
 
-        for (int start = 0, end; start < Graphemes.Count; start = end)
+        for (var start = 0; start < Graphemes.Count;)
         {
-            for (end = start + 1; end < Graphemes.Count && faces[end] == faces[start];)
+            var end = start + 1;
+            while (end < Graphemes.Count && faces[end] == faces[start])
                 end++;
             if (faces[start] is { } face)
                 ShapeRun(face, start, end);
+            start = end;
         }
 
         for (var i = 0; i < Advances.Length; i++)

@@ -46,6 +46,10 @@ public sealed class TextSheet
     }
 
     /// <summary>The text of a key in the current language; null for an unknown key.</summary>
-    public string? Find(string key) =>
-        !rows.TryGetValue(key, out var texts) ? null : texts[column].Length > 0 ? texts[column] : texts[0];
+    public string? Find(string key)
+    {
+        if (!rows.TryGetValue(key, out var texts))
+            return null;
+        return texts[column].Length > 0 ? texts[column] : texts[0];
+    }
 }

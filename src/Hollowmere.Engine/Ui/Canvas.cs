@@ -1,5 +1,6 @@
 namespace Hollowmere.Engine;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum CanvasSpace
 {
     /// <summary>Fills the window.</summary>
@@ -27,17 +28,4 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Takes the pointer even while input is switched off.</summary>
     public bool IgnoresInputSwitch { get; set; }
-}
-
-/// <summary>Fades or locks everything on and below its object.</summary>
-public sealed class CanvasGroup : Behaviour
-{
-    /// <summary>At 0 the pointer passes through as well.</summary>
-    [Shorthand] public float Alpha { get; set; } = 1f;
-
-    /// <summary>When false, buttons below don't answer.</summary>
-    public bool IsInteractable { get; set; } = true;
-
-    /// <summary>When false, the pointer passes through.</summary>
-    public bool BlocksPointer { get; set; } = true;
 }

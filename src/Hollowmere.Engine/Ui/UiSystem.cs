@@ -1,21 +1,11 @@
 namespace Hollowmere.Engine;
 
-/// <summary>What labels look like unless they say otherwise.</summary>
-public sealed class UiTheme : Asset
-{
-    public required Font Font { get; init; }
-    public required TextLook Look { get; init; }
-
-    /// <summary>The pictures of sprite tags, by index.</summary>
-    public required Sprite[] InlineSprites { get; init; }
-}
-
 /// <summary>The interface of a stage: its measures, its layout, the pointer, and the triangles that show it.</summary>
 public sealed class UiSystem(Stage stage)
 {
     public const float UnitsOnShorterSide = 1080f;
 
-    private UiRenderer? renderer;
+    private CanvasPainter? painter;
 
     public UiPointer Pointer { get; } = new(stage);
     public UiTheme Theme => field ??= stage.Content.Load<UiTheme>(nameof(UiTheme));
@@ -36,7 +26,7 @@ public sealed class UiSystem(Stage stage)
     public UiFrame Draw(Camera? camera)
     {
         LayOut();
-        return (renderer ??= new UiRenderer(stage)).Draw(camera);
+        return (painter ??= new CanvasPainter(stage)).Draw(camera);
     }
 
     internal void LayOut()

@@ -14,10 +14,10 @@ public enum Anchor
     BottomRight,
     Stretch,
     StretchTop,
-    StretchMiddle,
     StretchBottom,
 }
 
+/// <summary>What each anchor means, in fractions of the parent.</summary>
 public static class Anchors
 {
     /// <summary>The part of the parent that an anchor spans, in fractions of its size.</summary>
@@ -27,7 +27,7 @@ public static class Anchors
         return anchor switch
         {
             Anchor.Stretch => new Rect(Vector2.Zero, Vector2.One),
-            > Anchor.Stretch => new Rect(point with { X = 0f }, point with { X = 1f }),
+            Anchor.StretchTop or Anchor.StretchBottom => new Rect(point with { X = 0f }, point with { X = 1f }),
             _ => new Rect(point, point),
         };
     }

@@ -1,5 +1,6 @@
 namespace Hollowmere.Engine;
 
+/// <summary>How a layout group lines up its children.</summary>
 public enum LayoutDirection
 {
     Row,
@@ -53,7 +54,7 @@ public sealed class LayoutGroup : Behaviour
             {
                 var member = members[i];
                 var corner = new Vector2(left, top - row.Y + (row.Y - member.Size.Y) * align.Y);
-                (member.Pivot, member.Anchor) = (member.Pivot, Anchor.TopLeft);
+                member.Reanchor(Anchor.TopLeft);
                 member.AnchoredPosition = corner + member.Size * member.Pivot;
                 left += member.Size.X + Spacing.X;
             }

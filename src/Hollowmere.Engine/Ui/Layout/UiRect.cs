@@ -75,8 +75,15 @@ public sealed class UiRect : Behaviour
     public void MoveUnder(SceneObject parent, Anchor newAnchor)
     {
         var place = ScreenPosition;
-        (Pivot, Anchor) = (Pivot, newAnchor);
+        Reanchor(newAnchor);
         Object.SetParent(parent, keepWorldPose: false);
         ScreenPosition = place;
+    }
+
+    /// <summary>Changes the anchor but keeps the pivot, which would otherwise follow it.</summary>
+    internal void Reanchor(Anchor newAnchor)
+    {
+        pivot = Pivot;
+        anchor = newAnchor;
     }
 }

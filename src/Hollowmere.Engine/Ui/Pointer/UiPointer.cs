@@ -77,8 +77,7 @@ public sealed class UiPointer(Stage stage)
             else
                 MoveTo(next.Position);
             if (next.Phase == Phase.Release)
-                Finish(isClick: !isDragging && pressed is [Behaviour first, ..]
-                    && HitTest(next.Position)?.IsWithin(first.Object) == true);
+                Finish(isClick: !isDragging && IsOverPressed(next.Position));
         }
     }
 
@@ -111,6 +110,9 @@ public sealed class UiPointer(Stage stage)
             handlers.AddRange(widget.Behaviours.Where(behaviour => behaviour.IsLive).OfType<T>());
     }
 
+    private bool IsOverPressed(Vector2 position) =>
+        pressed is [Behaviour first, ..] && HitTest(position)?.IsWithin(first.Object) == true;
+
     private void Begin(Vector2 position)
     {
         Finish(isClick: false);
@@ -127,9 +129,11 @@ public sealed class UiPointer(Stage stage)
 
     private void MoveTo(Vector2 position)
     {
-        if (dragged.Count == 0 || position == current.Position)
+        if (position == current.Position)
             return;
         current = current with { Position = position, Delta = position - current.Position };
+        if (dragged.Count == 0)
+            return;
         if (!isDragging)
         {
             var slip = Vector2.Distance(position, current.PressPosition) / stage.Ui.PixelsPerUnit;

@@ -59,38 +59,3 @@ public class Button : Behaviour, IPressHandler, IPerFrame
 
     protected override void OnDisable() => (isHeld, dip, Rect.PressScale) = (false, 0f, 1f);
 }
-
-/// <summary>A button that is on or off, and shows one of two objects accordingly.</summary>
-public sealed class Toggle : Button
-{
-    /// <summary>Raised when the player flips it, not when code does.</summary>
-    public event Action<bool>? Changed;
-
-    public SceneObject? OnView { get; set; }
-    public SceneObject? OffView { get; set; }
-
-    public bool IsOn
-    {
-        get;
-        set
-        {
-            field = value;
-            ShowState();
-        }
-    }
-
-    protected override void OnWake() => ShowState();
-
-    protected override void OnClick()
-    {
-        IsOn = !IsOn;
-        base.OnClick();
-        Changed?.Invoke(IsOn);
-    }
-
-    private void ShowState()
-    {
-        OnView?.SetActive(IsOn);
-        OffView?.SetActive(!IsOn);
-    }
-}

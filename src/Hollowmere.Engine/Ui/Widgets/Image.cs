@@ -1,5 +1,6 @@
 namespace Hollowmere.Engine;
 
+/// <summary>The way a partly filled image fills up.</summary>
 public enum ImageFill
 {
     /// <summary>From left to right.</summary>
@@ -32,7 +33,7 @@ public sealed class Image : Graphic
 
     internal override void Paint(UiPainter painter, Rect area)
     {
-        if (!(FillAmount > 0f) || area.IsEmpty)
+        if (FillAmount is <= 0f or float.NaN || area.IsEmpty)
             return;
 
         var sprite = Sprite ?? Panel.Plain;

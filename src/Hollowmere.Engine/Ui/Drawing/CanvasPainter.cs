@@ -1,7 +1,7 @@
 namespace Hollowmere.Engine;
 
 /// <summary>Walks the live canvases from back to front and lets their graphics paint.</summary>
-internal sealed class UiRenderer(Stage stage)
+internal sealed class CanvasPainter(Stage stage)
 {
     // About what the camera shows along the window's shorter side.
     private const float MetresInView = 15f;
