@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Hollowmere.Engine;
 
-/// <summary>Reads the object syntax of scenes and templates. Lower-case keys shape the object; the others are behaviours.</summary>
+/// <summary>
+/// Reads the object syntax of scenes and templates. Lower-case keys shape the object; the others are behaviours.
+/// </summary>
 internal sealed class BlueprintReader(ContentLibrary library)
 {
     private readonly ContentBinder binder = new(library);
@@ -25,10 +27,7 @@ internal sealed class BlueprintReader(ContentLibrary library)
             return new Blueprint();
         }
 
-        var basis = node["template"] is { } template ? Template.Load(library, $"templates/{template.Text}", template)
-            : node["include"] is { } include ? Template.Load(library, include.Text ?? "", include)
-            : null;
-        var blueprint = basis?.Expand().Clone() ?? new Blueprint();
+        var blueprint = BasisOf(node)?.Expand().Clone() ?? new Blueprint();
 
         // Overrides of descendants come last, so that they can reach the children that this object adds.
         foreach (var (key, value) in node.Members.OrderBy(member => member.Key.Contains('/')))
@@ -37,6 +36,13 @@ internal sealed class BlueprintReader(ContentLibrary library)
                 Apply(blueprint, key, value);
         }
         return blueprint;
+    }
+
+    private Template? BasisOf(ContentNode node)
+    {
+        if (node["template"] is { } template)
+            return Template.Load(library, $"templates/{template.Text}", template);
+        return node["include"] is { } include ? Template.Load(library, include.Text ?? "", include) : null;
     }
 
     private void Apply(Blueprint blueprint, string key, ContentNode value)
@@ -68,7 +74,7 @@ internal sealed class BlueprintReader(ContentLibrary library)
                 AddChildren(blueprint, value);
                 break;
             case "model":
-                SetBehaviour(blueprint, nameof(MeshRenderer), Mapping(value, (nameof(MeshRenderer.Mesh), value)));
+                SetBehaviour(blueprint, nameof(MeshRenderer), Mapping(nameof(MeshRenderer.Mesh), value));
                 break;
             default:
                 SetBehaviour(blueprint, key, value);
@@ -98,7 +104,7 @@ internal sealed class BlueprintReader(ContentLibrary library)
         if (members.Text == "remove" && index >= 0)
             behaviours.RemoveAt(index);
         else if (index >= 0 && !members.IsEmpty)
-            behaviours[index] = (type, key, Expanded(type, behaviours[index].Members).OverriddenBy(Expanded(type, members)));
+            behaviours[index] = (type, key, Merged(type, behaviours[index].Members, members));
         else if (index < 0)
             AddBehaviour(blueprint, type, key, members);
     }
@@ -108,17 +114,20 @@ internal sealed class BlueprintReader(ContentLibrary library)
         foreach (var needed in type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Behaviour))
         {
             if (!blueprint.Behaviours.Exists(each => each.Type.IsAssignableTo(needed)))
-                AddBehaviour(blueprint, needed, needed.Name, Mapping(members));
+                AddBehaviour(blueprint, needed, needed.Name, new ContentNode(members.File, members.Line) { Members = [] });
         }
         blueprint.Behaviours.Add((type, key, members));
     }
 
+    private ContentNode Merged(Type type, ContentNode inherited, ContentNode given) =>
+        Expanded(type, inherited).OverriddenBy(Expanded(type, given));
+
     /// <summary>Writes a shorthand out, so that it merges with the other members instead of replacing them.</summary>
     private ContentNode Expanded(Type type, ContentNode members) =>
         members is { Members: null, IsEmpty: false } && binder.ShorthandOf(type) is { } name
-            ? Mapping(members, (name, members))
+            ? Mapping(name, members)
             : members;
 
-    private static ContentNode Mapping(ContentNode at, params (string Key, ContentNode Value)[] members) =>
-        new(at.File, at.Line) { Members = new(members.Select(member => KeyValuePair.Create(member.Key, member.Value))) };
+    private static ContentNode Mapping(string key, ContentNode value) =>
+        new(value.File, value.Line) { Members = new() { [key] = value } };
 }

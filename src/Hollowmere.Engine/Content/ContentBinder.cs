@@ -47,7 +47,13 @@ public sealed class ContentBinder
     public void Bind(object target, ContentNode node)
     {
         var errorsBefore = Library.ErrorCount;
-        var given = new OrderedDictionary<string, ContentNode>(node.Members ?? [], StringComparer.OrdinalIgnoreCase);
+        var given = new OrderedDictionary<string, ContentNode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, value) in node.Members ?? [])
+        {
+            if (!given.TryAdd(name, value))
+                Error(value, $"'{name}' is also given in another spelling");
+        }
+
         if (node is { Members: null, IsEmpty: false })
         {
             if (ShorthandOf(target.GetType()) is { } member)
@@ -69,7 +75,7 @@ public sealed class ContentBinder
         var members = Library.Types.MembersOf(target.GetType()).Values;
         foreach (var member in members.Where(member => !member.IsInline))
         {
-            if (given.Remove(member.Name, out var value) && !value.IsEmpty | value.Tag != null)
+            if (given.Remove(member.Name, out var value) && (!value.IsEmpty || value.Tag != null))
                 SetIfRead(member, target, Read(member.Type, value));
             else if (member.FromObject is { } source)
                 SetIfRead(member, target, FromObject(member.Type, source, node));
@@ -159,7 +165,8 @@ public sealed class ContentBinder
         if (node.Members == null)
             return Fail(node, "expected a mapping");
         var types = type.GenericTypeArguments;
-        var map = (IDictionary)Activator.CreateInstance(type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(types) : type)!;
+        var mapType = type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(types) : type;
+        var map = (IDictionary)Activator.CreateInstance(mapType)!;
         foreach (var (name, value) in node.Members)
         {
             if (Read(types[0], new ContentNode(value.File, value.Line) { Text = name }) is { } key

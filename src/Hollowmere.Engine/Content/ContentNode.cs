@@ -28,7 +28,7 @@ public sealed record ContentNode(string File, int Line)
     /// <summary>This value with another laid over it: mappings merge key by key, anything else is replaced.</summary>
     public ContentNode OverriddenBy(ContentNode other)
     {
-        if (Members == null || other.Members == null || other.Tag != null && other.Tag != Tag)
+        if (Members == null || other.Members == null || (other.Tag != null && other.Tag != Tag))
             return other;
         var merged = new OrderedDictionary<string, ContentNode>(Members);
         foreach (var (key, value) in other.Members)
@@ -47,7 +47,7 @@ public sealed record ContentNode(string File, int Line)
         var node = new ContentNode(file, (int)start.Start.Line)
         {
             Tag = start.Tag.IsEmpty ? null : start.Tag.Value.TrimStart('!'),
-            Text = start is Scalar scalar and not { Style: ScalarStyle.Plain, Value: "" or "null" } ? scalar.Value : null,
+            Text = start is Scalar scalar && !IsNothing(scalar) ? scalar.Value : null,
             Items = start is SequenceStart ? ReadItems(file, parser, anchors) : null,
             Members = start is MappingStart ? ReadMembers(file, parser, anchors) : null,
         };
@@ -56,7 +56,10 @@ public sealed record ContentNode(string File, int Line)
         return node;
     }
 
-    private static List<ContentNode> ReadItems(string file, IParser parser, Dictionary<AnchorName, ContentNode> anchors)
+    private static bool IsNothing(Scalar scalar) => scalar is { Style: ScalarStyle.Plain, Value: "" or "null" };
+
+    private static List<ContentNode> ReadItems(
+        string file, IParser parser, Dictionary<AnchorName, ContentNode> anchors)
     {
         var items = new List<ContentNode>();
         while (!parser.TryConsume<SequenceEnd>(out _))

@@ -25,7 +25,9 @@ internal static class PlainValues
         (value, expected) = (null, "");
         if (type.IsEnum)
         {
-            if (node.Text is not { Length: > 0 } name || char.IsDigit(name[0]) || !Enum.TryParse(type, name, true, out value))
+            // The parser would also take any number, whether or not it has a name.
+            var isName = node.Text is [var initial, ..] && char.IsLetter(initial);
+            if (!isName || !Enum.TryParse(type, node.Text, ignoreCase: true, out value))
                 expected = "one of " + string.Join(", ", Enum.GetNames(type));
             return true;
         }
@@ -36,9 +38,12 @@ internal static class PlainValues
         return true;
     }
 
-    private static T? Number<T>(ContentNode node) where T : struct, INumber<T> =>
-        T.TryParse(node.Text, typeof(T) == typeof(int) ? NumberStyles.Integer : NumberStyles.Float,
-            CultureInfo.InvariantCulture, out var value) && T.IsFinite(value) ? value : null;
+    private static T? Number<T>(ContentNode node) where T : struct, INumber<T>
+    {
+        var style = typeof(T) == typeof(int) ? NumberStyles.Integer : NumberStyles.Float;
+        var isNumber = T.TryParse(node.Text, style, CultureInfo.InvariantCulture, out var value);
+        return isNumber && T.IsFinite(value) ? value : null;
+    }
 
     /// <summary>A list of so many numbers, or one number that stands for all of them.</summary>
     private static float[]? Numbers(ContentNode node, int count)
@@ -55,8 +60,10 @@ internal static class PlainValues
         return numbers;
     }
 
-    private static Quaternion? Rotation(ContentNode node) =>
-        Number<float>(node) is { } heading ? Geometry.Euler(0f, heading, 0f)
-        : Numbers(node, 3) is { } angles ? Geometry.Euler(new Vector3(angles))
-        : null;
+    private static Quaternion? Rotation(ContentNode node)
+    {
+        if (Number<float>(node) is { } heading)
+            return Geometry.Euler(0f, heading, 0f);
+        return Numbers(node, 3) is { } angles ? Geometry.Euler(new Vector3(angles)) : null;
+    }
 }

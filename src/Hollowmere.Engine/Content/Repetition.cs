@@ -8,8 +8,8 @@ internal static class Repetition
     public static IEnumerable<Blueprint> Copies(Blueprint original, ContentNode node, ContentBinder binder)
     {
         IEnumerable<Blueprint> copies = [original];
-        if (node["places"] is { } places)
-            copies = [.. (binder.Read<float[][]>(places) ?? []).Select(place => Placed(original, place, places, binder))];
+        if (node["places"] is { } placesNode && binder.Read<float[][]>(placesNode) is { } places)
+            copies = Array.ConvertAll(places, place => Placed(original, place, placesNode, binder));
         if (node["row"] is { } rowNode && binder.Read<Row>(rowNode) is { } row)
             copies = copies.SelectMany(row.Copies);
         if (node["scatter"] is { } scatterNode && binder.Read<Scatter>(scatterNode) is { } scatter)
@@ -24,7 +24,9 @@ internal static class Repetition
             binder.Error(node, "a place is [x, z], [x, z, heading] or [x, z, heading, scale]");
             return original;
         }
-        return Moved(original, new Vector3(place[0], 0f, place[1]), place.ElementAtOrDefault(2), place is [_, _, _, var scale] ? scale : 1f);
+        var heading = place.Length > 2 ? place[2] : 0f;
+        var scale = place.Length > 3 ? place[3] : 1f;
+        return Moved(original, new Vector3(place[0], 0f, place[1]), heading, scale);
     }
 
     private static Blueprint Moved(Blueprint original, Vector3 offset, float heading = 0f, float scale = 1f)
@@ -37,16 +39,23 @@ internal static class Repetition
     }
 
     /// <summary>Copies in a line: a step apart, or spread evenly up to an end point.</summary>
-    private sealed class Row
+    private sealed class Row : IContentLoaded
     {
         public required int Count { get; init; }
         public Vector3 Step { get; init; }
         public Vector3? To { get; init; }
 
+        public void OnLoaded(ContentNode node, ContentBinder binder)
+        {
+            if (Count < 1)
+                binder.Error(node, "a row has at least one copy");
+        }
+
         public IEnumerable<Blueprint> Copies(Blueprint original)
         {
-            var step = (To - original.Position) / Math.Max(1, Count - 1) ?? Step;
-            return Enumerable.Range(0, Count).Select(i => Moved(original, step * i));
+            var step = To is { } end ? (end - original.Position) / Math.Max(1, Count - 1) : Step;
+            for (var i = 0; i < Count; i++)
+                yield return Moved(original, step * i);
         }
     }
 
@@ -71,7 +80,8 @@ internal static class Repetition
                 if (spots.TrueForAll(other => Vector3.Distance(other, spot) >= Spacing))
                     spots.Add(spot);
             }
-            return spots.ConvertAll(spot => Moved(original, spot, random.Range(0f, 360f), random.Range(Scale.X, Scale.Y)));
+            return spots.ConvertAll(
+                spot => Moved(original, spot, random.Range(0f, 360f), random.Range(Scale.X, Scale.Y)));
         }
     }
 }

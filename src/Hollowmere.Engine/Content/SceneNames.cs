@@ -1,6 +1,6 @@
 namespace Hollowmere.Engine;
 
-/// <summary>Resolves references between the objects of one scene or template: the nearest object of a name wins.</summary>
+/// <summary>Resolves references between the objects of one scene or template: the nearest of a name wins.</summary>
 internal sealed class SceneNames(SceneObject root)
 {
     private readonly ILookup<string, SceneObject> byName = root.SelfAndDescendants().ToLookup(each => each.Name);
@@ -25,10 +25,10 @@ internal sealed class SceneNames(SceneObject root)
     private static (int Up, int Down) Distance(SceneObject from, SceneObject candidate)
     {
         var (up, down) = (0, 0);
-        for (; !candidate.IsWithin(from); from = from.Parent!)
-            up++;
-        for (; candidate != from; candidate = candidate.Parent!)
-            down++;
+        for (; !candidate.IsWithin(from); up++)
+            from = from.Parent!;
+        for (; candidate != from; down++)
+            candidate = candidate.Parent!;
         return (up, down);
     }
 }

@@ -30,7 +30,7 @@ public sealed class Template : IContentValue<Template>
         return template;
     }
 
-    /// <summary>Builds the objects without waking them: they belong to no scene until they are given a parent.</summary>
+    /// <summary>Builds the objects without waking them: they are in no scene until they get a parent.</summary>
     public SceneObject Build(Stage stage) => library.Checked(() =>
     {
         var unbound = new List<(Behaviour Behaviour, ContentNode Node)>();

@@ -17,9 +17,9 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
     /// <summary>A behaviour by its name; a provider goes by the name of the component it provides.</summary>
     public Type? Behaviour(string name) => Find(typeof(Behaviour), name + "Provider") ?? Find(typeof(Behaviour), name);
 
-    /// <summary>A kind of a base type. Its name may leave out the base's last word: Dialogue for DialogueAction.</summary>
+    /// <summary>A kind of a base type, which may leave out the base's last word: Dialogue for DialogueAction.</summary>
     public Type? Kind(Type baseType, string name) =>
-        Find(baseType, name) ?? Find(baseType, name + baseType.Name[baseType.Name.AsSpan().LastIndexOfAnyInRange('A', 'Z')..]);
+        Find(baseType, name) ?? Find(baseType, name + LastWord(baseType.Name));
 
     public Dictionary<string, Member> MembersOf(Type type)
     {
@@ -37,8 +37,11 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
         if (readers.TryGetValue(type, out var known))
             return known;
         var contract = typeof(IContentValue<>).MakeGenericType(type);
-        return readers[type] = type.GetInterfaces().Contains(contract) ? type.GetInterfaceMap(contract).TargetMethods[0] : null;
+        var readsItself = type.GetInterfaces().Contains(contract);
+        return readers[type] = readsItself ? type.GetInterfaceMap(contract).TargetMethods[0] : null;
     }
+
+    private static string LastWord(string name) => name[name.AsSpan().LastIndexOfAnyInRange('A', 'Z')..];
 
     private Type? Find(Type baseType, string name) => byName[name].FirstOrDefault(baseType.IsAssignableFrom);
 

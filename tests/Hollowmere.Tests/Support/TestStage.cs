@@ -3,11 +3,11 @@ namespace Hollowmere.Tests;
 /// <summary>The engine alone, without the game.</summary>
 public static class TestStage
 {
-    /// <summary>A stage with one scene on it, which may use the shipped content.</summary>
-    public static Stage With(string scene)
+    /// <summary>A stage with one scene on it, which may use the shipped content and further files.</summary>
+    public static Stage With(string scene = "[]", params (string Path, string Text)[] files)
     {
-        var content = new ContentLibrary(
-            ShippedContent.Folder, [], new Dictionary<string, string> { ["scenes/Test.yaml"] = scene });
+        var overrides = files.Append(("scenes/Test.yaml", scene)).ToDictionary();
+        var content = new ContentLibrary(ShippedContent.Folder, [typeof(TestStage).Assembly], overrides);
         var stage = new Stage(content, new DataFolder(Path.GetTempPath()), TimeProvider.System, new Log(), seed: 1);
         stage.Instantiate(content.LoadScene("Test"));
         return stage;

@@ -39,20 +39,35 @@ public class TemplateTests
             - { Nonsense: {} }
             """)).Errors;
 
-        Assert.Equal(Enumerable.Range(1, 6).Select(line => $"scenes/Test.yaml:{line}"), errors.Select(error => error[..18]).Order());
+        Assert.Equal(
+            Enumerable.Range(1, 6).Select(line => $"scenes/Test.yaml:{line}"),
+            errors.Select(error => error[..18]).Order());
     }
 
-    private static SceneObject Build(string scene)
+    [Theory]
+    [InlineData("{ template: Things/Sign, Marker: { size: 3 } }", "another spelling")]
+    [InlineData("{ row: { Count: -1 } }", "at least one copy")]
+    [InlineData("{ Marker: { Size: 1, Growth: [] } }", "rising inputs")]
+    [InlineData("{ Marker: { Size: 1, Growth: { Keys: [[0, 1]], Ease: -1 } } }", "one of")]
+    [InlineData("{ Marker: { Size: 1, Words: [a, b }", "")]
+    [InlineData("{ Marker: { Size: 1, Words: [a,\nb: c: d", "")]
+    [InlineData("{ name: 'Sign }", "")]
+    public void ASlipIsAContentErrorAndNeverACrash(string line, string message)
     {
-        var files = new Dictionary<string, string> { ["scenes/Test.yaml"] = scene, ["templates/Things.yaml"] = Things };
-        var content = new ContentLibrary("", [typeof(Marker).Assembly], files);
-        return new Stage(content, new DataFolder(""), TimeProvider.System, new Log(), 0).Instantiate(content.LoadScene("Test"));
+        var error = Assert.Throws<ContentException>(() => Build($"- {line}")).Errors[0];
+
+        Assert.StartsWith("scenes/Test.yaml:", error);
+        Assert.Contains(message, error);
     }
+
+    private static SceneObject Build(string scene) =>
+        TestStage.With(scene, ("templates/Things.yaml", Things)).Root.Children[0];
 
     public sealed class Marker : Behaviour
     {
         public required int Size { get; init; }
         public string[] Words { get; init; } = [];
         public SceneObject? Target { get; init; }
+        public Curve? Growth { get; init; }
     }
 }
