@@ -14,7 +14,8 @@ public static class Playing
         /// <summary>Gives the level a story of these periods, each a mapping in flow style.</summary>
         public TestGame WithStory(params string[] periods) => game.With(
             "scenes/Level1/Story.yaml",
-            periods.Aggregate("children:", (text, next) => $"{text}\n- NarrativePeriod: {next.ReplaceLineEndings(" ")}"));
+            periods.Aggregate(
+                "children:", (text, next) => $"{text}\n- NarrativePeriod: {next.ReplaceLineEndings(" ")}"));
 
         public void StandAt(string objectName) => game.Find("Hero").Position = game.Find(objectName).Position;
 

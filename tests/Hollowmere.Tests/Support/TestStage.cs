@@ -13,6 +13,13 @@ public static class TestStage
         return stage;
     }
 
+    /// <summary>Plays some seconds in frames of one length, for tests that work out the result by hand.</summary>
+    public static void RunInSteps(this Stage stage, float seconds, float step)
+    {
+        for (var frame = 0; frame < MathF.Round(seconds / step); frame++)
+            stage.Step(step);
+    }
+
     /// <summary>Plays some seconds at 60 frames a second, calling back after each frame.</summary>
     public static void Run(this Stage stage, float seconds, Action? afterFrame = null)
     {

@@ -175,9 +175,5 @@ public sealed class AnimationTests
         puppet = stage.Root.Children[0];
     }
 
-    private void Run(float seconds)
-    {
-        for (var step = 0; step < MathF.Round(seconds / 0.1f); step++)
-            stage.Step(0.1f);
-    }
+    private void Run(float seconds) => stage.RunInSteps(seconds, 0.1f);
 }

@@ -5,8 +5,7 @@ public sealed class AudioTests : IDisposable
     private const string Tone =
         "{ Length: 1, Loop: true, Tracks: [{ Notes: A4, Instrument: { Tones: [[1, 1, 0]], Release: 0.004 } }] }";
 
-    private readonly Stage stage = new(
-        new ContentLibrary(ShippedContent.Folder, []), new DataFolder(""), TimeProvider.System, new Log(), seed: 1);
+    private readonly Stage stage = TestStage.With();
 
     private readonly AudioOutput output = new();
 
@@ -15,7 +14,7 @@ public sealed class AudioTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASourcePlaysForItsDelayAndItsPitchedLength_HeardOrNot(bool isHeard)
+    public void ASourcePlaysForItsDelayAndItsPitchedLengthHeardOrNot(bool isHeard)
     {
         stage.Audio.Output = isHeard ? output : null;
         var source = NewSource();
@@ -29,7 +28,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void ANoteSoundsAtItsPitchAfterItsDelay_AndStopsWithoutAClick()
+    public void ANoteSoundsAtItsPitchAfterItsDelayAndStopsWithoutAClick()
     {
         stage.Audio.Output = output;
         var source = NewSource();
@@ -92,7 +91,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedSoundExists_AndJoinsSilenceOrItsOwnStartWithoutAClick()
+    public void EveryShippedSoundExistsAndJoinsSilenceOrItsOwnStartWithoutAClick()
     {
         var audio = stage.Content.Load<AudioData>("Audio");
         var sounds = audio.SoundsLookup.Sounds;

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class TemplateTests
+public sealed class TemplateTests
 {
     private const string Things = """
         Sign:

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class WorldTests
+public sealed class WorldTests
 {
     private readonly World world = new(entityCapacity: 4);
 

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class NavigationTests
+public sealed class NavigationTests
 {
     private const string Area = "- NavigationArea: { Min: [-20, -20], Max: [20, 20] }\n";
 
@@ -107,9 +107,9 @@ public class NavigationTests
     }
 
     [Theory]
-    [InlineData(0f, 0.7f)]
-    [InlineData(3.4f, 1.1f)]
-    public void AgentsWithOneDestinationSpreadOutAndStandStill(float stoppingDistance, float spacing)
+    [InlineData("0", 0.7f)]
+    [InlineData("3.4", 1.1f)]
+    public void AgentsWithOneDestinationSpreadOutAndStandStill(string stoppingDistance, float spacing)
     {
         using var stage = TestStage.With(Area + $$"""
             - at: [-18, 0, 6]

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class PhysicsTests
+public sealed class PhysicsTests
 {
     private const string Walker = """
         - { name: Walker, Rigidbody: { Kind: Upright }, CapsuleCollider: { Center: [0, 1, 0], Radius: 0.4 } }

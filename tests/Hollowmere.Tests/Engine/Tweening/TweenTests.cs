@@ -1,8 +1,8 @@
 namespace Hollowmere.Tests;
 
-public class TweenTests
+public sealed class TweenTests
 {
-    private readonly Stage stage = new(new ContentLibrary("", []), new DataFolder(""), TimeProvider.System, new Log(), 0);
+    private readonly Stage stage = TestStage.With();
 
     [Fact]
     public void EachMotionOfASequenceStartsFromWhereTheLastLeftItsTarget()
@@ -38,9 +38,5 @@ public class TweenTests
         Assert.Equal((Vector3.One, 2), (pad.LocalScale, completions));
     }
 
-    private void Run(float seconds)
-    {
-        for (var i = 0; i < MathF.Round(seconds / 0.05f); i++)
-            stage.Step(0.05f);
-    }
+    private void Run(float seconds) => stage.RunInSteps(seconds, 0.05f);
 }

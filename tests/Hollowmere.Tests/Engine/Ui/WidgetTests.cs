@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class WidgetTests
+public sealed class WidgetTests
 {
     private const string List = """
         - name: Page
@@ -71,7 +71,8 @@ public class WidgetTests
             row.Get<Button>().Clicked += () => clicks.Add(index);
 
         game.Click(rows[1]);
-        game.Click(rows[4]); // clipped away
+        // This row is clipped away.
+        game.Click(rows[4]);
 
         game.Stage.Ui.Pointer.Press(Middle);
         game.Stage.Ui.Pointer.Release(Middle + new Vector2(200, 0));
