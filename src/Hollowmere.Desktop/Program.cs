@@ -28,6 +28,7 @@ command.SetAction(arguments => Launcher.Run(
     arguments.GetValue(size)));
 return command.Parse(args).Invoke();
 
+/// <summary>Checks for the options that take a folder.</summary>
 file static class FolderOptions
 {
     public static Option<string> NamingAFolder(this Option<string> option)

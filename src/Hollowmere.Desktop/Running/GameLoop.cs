@@ -99,9 +99,8 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
 
     private void SetPaused(bool isPaused)
     {
-        stage.Ui.Pointer.Cancel();
         stage.SetPaused(isPaused);
-        sound?.Paused = isPaused;
+        sound?.SetPaused(isPaused);
     }
 
     /// <summary>From the window's units with y down to pixels with y up.</summary>

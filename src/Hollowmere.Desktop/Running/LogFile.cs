@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Hollowmere.Desktop;
@@ -26,8 +27,9 @@ internal sealed class LogFile : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        var time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (gate)
-            Try(() => stream?.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {level}: {message}\n")));
+            Try(() => stream?.Write(Encoding.UTF8.GetBytes($"{time} {level}: {message}\n")));
     }
 
     public void Dispose()

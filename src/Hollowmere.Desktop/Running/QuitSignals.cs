@@ -10,7 +10,7 @@ internal sealed class QuitSignals : IDisposable
 
     public QuitSignals() => registrations = Array.ConvertAll(
         [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP],
-        signal => PosixSignalRegistration.Create(signal, context => context.Cancel = isReceived = true));
+        signal => PosixSignalRegistration.Create(signal, Receive));
 
     public bool IsReceived => isReceived;
 
@@ -18,5 +18,11 @@ internal sealed class QuitSignals : IDisposable
     {
         foreach (var registration in registrations)
             registration.Dispose();
+    }
+
+    private void Receive(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        isReceived = true;
     }
 }

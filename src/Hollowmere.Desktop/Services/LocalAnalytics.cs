@@ -48,8 +48,12 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
     public void TrackEvent(string token) => Record(new("attribution", NameOf(token)));
 
     /// <summary>Tokens are secrets, so the file gets what they stand for.</summary>
-    private string NameOf(string token) =>
-        token == tokens.AppOpenToken ? "app_open" : token == tokens.RetentionToken ? "retention" : "milestone";
+    private string NameOf(string token)
+    {
+        if (token == tokens.AppOpenToken)
+            return "app_open";
+        return token == tokens.RetentionToken ? "retention" : "milestone";
+    }
 
     private void Record(AnalyticsLine line)
     {

@@ -27,7 +27,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     public void Watch(float seconds)
     {
-        if ((sinceLastLook += seconds) < SecondsBetweenLooks)
+        sinceLastLook += seconds;
+        if (sinceLastLook < SecondsBetweenLooks)
             return;
         sinceLastLook = 0f;
         var stamp = Stamp();

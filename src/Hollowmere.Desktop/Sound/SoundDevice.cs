@@ -17,13 +17,15 @@ public sealed unsafe class SoundDevice : IDisposable
     {
         this.stream = stream;
         this.output = output;
-        Paused = false;
+        SetPaused(false);
     }
 
-    public bool Paused
+    public void SetPaused(bool isPaused)
     {
-        get => SDL_AudioStreamDevicePaused(stream);
-        set => _ = value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+        if (isPaused)
+            SDL_PauseAudioStreamDevice(stream);
+        else
+            SDL_ResumeAudioStreamDevice(stream);
     }
 
     /// <summary>Null if there is no device; the game then plays on in silence.</summary>

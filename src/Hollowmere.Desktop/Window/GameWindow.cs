@@ -6,9 +6,6 @@ using static SDL.SDL3;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>The machine can't give the game something it needs; the message says what, in a player's words.</summary>
-public sealed class StartupException(string message) : Exception(message);
-
 /// <summary>A native window with an OpenGL 3.3 context that is current on the thread that opened it.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {

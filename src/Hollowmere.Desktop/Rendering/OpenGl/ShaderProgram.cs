@@ -58,7 +58,9 @@ internal sealed class ShaderProgram
     private static string Source(string file)
     {
         using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)!);
-        return string.Join('\n', reader.ReadToEnd().Split('\n')
-            .Select(line => line.StartsWith(Include) ? Source(line[Include.Length..].Trim()) : line));
+        return string.Join('\n', reader.ReadToEnd().Split('\n').Select(Expanded));
     }
+
+    private static string Expanded(string line) =>
+        line.StartsWith(Include, StringComparison.Ordinal) ? Source(line[Include.Length..].Trim()) : line;
 }

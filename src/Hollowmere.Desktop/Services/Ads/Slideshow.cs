@@ -11,7 +11,8 @@ public sealed class Slideshow : Behaviour
 
     public void Advance(float seconds)
     {
-        if ((secondsShown += seconds) >= SecondsPerSlide)
+        secondsShown += seconds;
+        if (secondsShown >= SecondsPerSlide)
             Next();
     }
 
