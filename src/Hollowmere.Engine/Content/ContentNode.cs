@@ -22,7 +22,15 @@ public sealed record ContentNode(string File, int Line)
     {
         var parser = new Parser(new StringReader(yaml));
         parser.Consume<StreamStart>();
-        return parser.TryConsume<DocumentStart>(out _) ? Read(file, parser, []) : new ContentNode(file, 1);
+        try
+        {
+            return parser.TryConsume<DocumentStart>(out _) ? Read(file, parser, []) : new ContentNode(file, 1);
+        }
+        catch (InvalidOperationException)
+        {
+            // The parser trips over some brackets that are left open, instead of reporting them.
+            throw Fault(parser.Current!, "a bracket near here is not closed");
+        }
     }
 
     /// <summary>This value with another laid over it: mappings merge key by key, anything else is replaced.</summary>

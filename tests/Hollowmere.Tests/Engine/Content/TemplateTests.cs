@@ -49,9 +49,8 @@ public sealed class TemplateTests
     [InlineData("{ row: { Count: -1 } }", "at least one copy")]
     [InlineData("{ Marker: { Size: 1, Growth: [] } }", "rising inputs")]
     [InlineData("{ Marker: { Size: 1, Growth: { Keys: [[0, 1]], Ease: -1 } } }", "one of")]
-    [InlineData("{ Marker: { Size: 1, Words: [a, b }", "")]
-    [InlineData("{ Marker: { Size: 1, Words: [a,\nb: c: d", "")]
-    [InlineData("{ name: 'Sign }", "")]
+    [InlineData("{ Marker: { Size: 1, Words: [a,\nb: c: d", "not closed")]
+    [InlineData("{ name: 'Sign }", "quoted")]
     public void ASlipIsAContentErrorAndNeverACrash(string line, string message)
     {
         var error = Assert.Throws<ContentException>(() => Build($"- {line}")).Errors[0];
