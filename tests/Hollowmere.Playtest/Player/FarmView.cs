@@ -36,7 +36,8 @@ public sealed class FarmView(HeadlessGame game)
     public Entity ShelfFor(ItemType good) =>
         Shown<ItemsShelf>().FirstOrDefault(shelf => shelf.Get<ItemsContainer>().ItemsFilter.Allows(good));
 
-    public Entity FactoryMaking(ItemType good) => Shown<ItemsFactory>().FirstOrDefault(each => Recipe(each).OutputItemType == good);
+    public Entity FactoryMaking(ItemType good) =>
+        Shown<ItemsFactory>().FirstOrDefault(each => Recipe(each).OutputItemType == good);
 
     /// <summary>The goods that have an open stall and can be made.</summary>
     public IEnumerable<ItemType> GoodsOnSale =>

@@ -34,9 +34,12 @@ public sealed class Hand(Stage stage)
     /// <summary>Clicks a button if a click there would reach it.</summary>
     public bool TryClick(Button? button)
     {
-        if (button is not { IsLive: true, CanBeClicked: true } || Pointer.ButtonAt(button.Rect.ScreenArea.Center) != button)
+        if (button is not { IsLive: true, CanBeClicked: true })
             return false;
-        Tap(button.Rect.ScreenArea.Center);
+        var center = button.Rect.ScreenArea.Center;
+        if (Pointer.ButtonAt(center) != button)
+            return false;
+        Tap(center);
         return true;
     }
 

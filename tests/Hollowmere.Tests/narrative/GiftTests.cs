@@ -39,6 +39,24 @@ public sealed class GiftTests : IDisposable
     }
 
     [Fact]
+    public void ABoosterThatWasCoolingDownStaysAwayForTheGiftsBonusAndAFreshCooldown()
+    {
+        StartAtTheOffer(isFree: true);
+        var booster = game.EntityOf("Speed");
+        var data = (SpeedUpBonusData)booster.Get<BonusObject>().BonusData;
+        booster.RequestActivity(false);
+        booster.Set(new ActivateGameObjectAfterTimeRequest { CurrentTime = 2f });
+
+        game.Click(Screen.GetRewardButton.Object);
+        game.Run(2f);
+        game.Click(Screen.ContinueButton.Object);
+        var claimed = game.Seconds;
+        game.RunUntil(() => booster.Object().IsActive, timeout: data.Time + data.CooldownTime + 1f);
+
+        Assert.Equal(data.Time + data.CooldownTime, game.Seconds - claimed, 0.5);
+    }
+
+    [Fact]
     public void APaidGiftStaysOnOfferUntilItsVideoHasBeenWatched()
     {
         StartAtTheOffer(isFree: false);

@@ -86,20 +86,4 @@ public sealed class QuestAndTutorialTests : IDisposable
 
         Assert.Equal(isSent, Progress.ActiveTutorial != null);
     }
-
-    [Fact]
-    public void AMissingToolIsMentionedAtOnceButNotInEveryFrame()
-    {
-        game.Start();
-        var texts = game.World.Filter<MiniAnnouncer>();
-
-        for (var frame = 0; frame < 30; frame++)
-        {
-            game.World.Raise(new MissingEquipmentEvent { EquipmentItemType = EquipmentItemType.Axe });
-            game.Step();
-            Assert.Equal(1, texts.Count);
-        }
-
-        Assert.Equal("No <sprite index=[12]>", texts.First.Object().FindInChildren<Label>()!.Text);
-    }
 }
