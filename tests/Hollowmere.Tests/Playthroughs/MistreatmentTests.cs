@@ -12,7 +12,7 @@ public sealed class MistreatmentTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheMonkeyBreaksNothing_AndTheDayCanBeFinishedAfterIt()
+    public void TheMonkeyBreaksNothingAndTheDayCanBeFinishedAfterIt()
     {
         var figures = new MonkeyRun(game) { Diary = diary }.Play(minutes: 6);
 

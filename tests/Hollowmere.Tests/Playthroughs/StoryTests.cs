@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 
 namespace Hollowmere.Tests;
 
-/// <summary>The scripted player on the shipped level. The times are game time, so they don't depend on the machine.</summary>
-public class StoryTests(ITestOutputHelper output)
+/// <summary>The scripted player on the shipped level. The times are game time, the same on any computer.</summary>
+public sealed class StoryTests(ITestOutputHelper output)
 {
     [Fact]
     public void TheWholeStoryCanBePlayedWithoutVideosAtTheIntendedPace()
@@ -23,7 +23,8 @@ public class StoryTests(ITestOutputHelper output)
     [InlineData(2, 1, 20, true)]
     [InlineData(3, 1, 20, false)]
     [InlineData(4, 3, 45, true)]
-    public void TheStoryGoesOnWhateverMomentTheGameIsClosedOrDropped(int seed, int untilDay, int restartEvery, bool watchesVideos)
+    public void TheStoryGoesOnWhateverMomentTheGameIsClosedOrDropped(
+        int seed, int untilDay, int restartEvery, bool watchesVideos)
     {
         using var game = new TestGame(seed).Started();
 
@@ -52,7 +53,8 @@ public class StoryTests(ITestOutputHelper output)
             new ScriptedPlayer(game, new Habits()).PlayUntil(() => game.Save.CompletedOrdersCount >= 10, timeout: 300f);
             var farm = new FarmView(game);
             Assert.True(game.EntityOf("SheepCamp").Get<SheepCamp>().SheepsCount > 4);
-            return $"{game.Seconds} {farm.Money} {farm.Position} {string.Join(' ', farm.All<Customer>().Select(each => each.Object().Position))}";
+            var crowd = string.Join(' ', farm.All<Customer>().Select(each => each.Object().Position));
+            return $"{game.Seconds} {farm.Money} {farm.Position} {crowd}";
         }
 
         Assert.Equal(FarmAfterTenOrders(), FarmAfterTenOrders());
@@ -61,7 +63,8 @@ public class StoryTests(ITestOutputHelper output)
     private StoryFigures Play(TestGame game, Habits habits, int? untilDay = null, double? restartEvery = null)
     {
         var diary = new StringWriter();
-        var figures = new StoryRun(game, habits) { UntilDay = untilDay, RestartEvery = restartEvery, Diary = diary }.Play();
+        var run = new StoryRun(game, habits) { UntilDay = untilDay, RestartEvery = restartEvery, Diary = diary };
+        var figures = run.Play();
         output.WriteLine(diary.ToString());
         Assert.Empty(game.Errors);
         Assert.True(figures.Completed, diary.ToString());

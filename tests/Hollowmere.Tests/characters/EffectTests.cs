@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class EffectTests
+public sealed class EffectTests
 {
     private const string Crate = """
         - name: Crate

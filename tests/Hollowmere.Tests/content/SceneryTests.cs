@@ -1,5 +1,3 @@
-using Hollowmere.Desktop;
-
 namespace Hollowmere.Tests;
 
 public sealed class SceneryTests

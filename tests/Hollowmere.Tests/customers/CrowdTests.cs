@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class CrowdTests
+public sealed class CrowdTests
 {
     [Fact]
     public void InTheShippedVillageEveryWalkerGetsToAnExitAndIsReplaced()

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class FountainTests
+public sealed class FountainTests
 {
     [Fact]
     public void VisitorsComeOnceItIsOpenAndGiveTheirSpotsBackHoweverTheyLeave()

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class OrderTests
+public sealed class OrderTests
 {
     private const string Scripted = Market.WoolOnly + """
         , SequenceOrders: [{ OrderItem: { ItemType: Wool, Count: 1 }, IsBlocker: true },

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class StallTests
+public sealed class StallTests
 {
     [Theory]
     [InlineData(new[] { 0, 0, 0 }, 0)]
@@ -38,10 +38,10 @@ public class StallTests
         var count = market.All<OrderHud>().Single().Get<OrderHud>().CountText;
         Assert.Equal("3\n", count.Text);
 
-        Stock(game, 2);
+        game.Give(game.EntityOf("WoolStall/Shelf"), ItemType.Wool, 2);
         game.RunUntil(() => count.Text == "1\n");
         game.Runtime.ItemsMultiplier[ItemType.DollarCurrency] = 2;
-        Stock(game, 2);
+        game.Give(game.EntityOf("WoolStall/Shelf"), ItemType.Wool, 2);
         game.RunUntil(() => game.Save.CompletedOrdersCount == 1);
 
         Assert.Empty(market.All<OrderHud>());
@@ -76,18 +76,5 @@ public class StallTests
         Assert.Equal([0, 0, 0, 0, 0], market.WoolQueue);
         Assert.Equal((0, 0), (market.All<Customer>().Count, market.All<OrderHud>().Count));
         Assert.Equal(1, market.Game.Save.CompletedOrdersCount);
-    }
-
-    private static void Stock(TestGame game, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            game.World.Raise(new TransferItemRequest
-            {
-                SourceItemEntity = game.Level.Factory.Produce(PrefabId.WoolItem, Vector3.Zero).Entity,
-                TargetContainerEntity = game.EntityOf("WoolStall/Shelf"),
-                CarrierType = ItemsCarrierType.Hero,
-            });
-        }
     }
 }

@@ -1,11 +1,11 @@
 namespace Hollowmere.Tests;
 
-public class StorageTests
+public sealed class StorageTests
 {
     private readonly World world = new();
 
     [Fact]
-    public void SlotsFillAlongXThenZThenUpwards_AndOverflowOntoTheTopLayer()
+    public void SlotsFillAlongXThenZThenUpwardsAndOverflowOntoTheTopLayer()
     {
         var storage = Filled(new Int3(2, 2, 2), count: 5, closesGaps: false);
 
@@ -17,7 +17,7 @@ public class StorageTests
     [Theory]
     [InlineData(true, 3, 4)]
     [InlineData(false, 0, 1)]
-    public void AGapIsClosedFromAbove_OrLeftForTheNextItem(bool closesGaps, int sliding, int nextIndex)
+    public void AGapIsClosedFromAboveOrLeftForTheNextItem(bool closesGaps, int sliding, int nextIndex)
     {
         var storage = Filled(new Int3(1, 9, 1), count: 5, closesGaps);
         var next = world.Raise<Item>();

@@ -1,9 +1,9 @@
 namespace Hollowmere.Tests;
 
-public class TimedZoneTests
+public sealed class TimedZoneTests
 {
     [Fact]
-    public void AHoldCompletesOnce_AndStartsOverAfterSteppingOut()
+    public void AHoldCompletesOnceAndStartsOverAfterSteppingOut()
     {
         using var game = TestGame.Bare("""
             - { name: Zone, Interactable: { ShapeType: Quad, InteractionRadius: 1 }, InteractableByTime: {} }

@@ -23,7 +23,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void AShelfTakesOnlyItsOwnGoods_WhichCountAtOnceAndAreApprovedOnLanding()
+    public void AShelfTakesOnlyItsOwnGoodsWhichCountAtOnceAndAreApprovedOnLanding()
     {
         var shelf = game.EntityOf("Shelf");
         game.Stock(Hero, ItemType.Wool, 3);
@@ -40,7 +40,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void WalkingThroughAZoneMovesNothing_AndATrashCanNeverTakesMoney()
+    public void WalkingThroughAZoneMovesNothingAndATrashCanNeverTakesMoney()
     {
         game.Stock(Hero, ItemType.Wool, 2);
         Hero.Get<ItemsContainer>().Add(Money, 50);
@@ -57,7 +57,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void APriceOfThousandsPoursInWithinSeconds_AndNeverOverpays()
+    public void APriceOfThousandsPoursInWithinSecondsAndNeverOverpays()
     {
         Hero.Get<ItemsContainer>().Add(Money, 3001);
 
@@ -68,7 +68,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void OfTwoCarriersThatTakeOneItem_TheFirstWins()
+    public void OfTwoCarriersThatTakeOneItemTheFirstWins()
     {
         var (item, other) = (game.Loose(ItemType.Wool), game.EntityOf("Other"));
 
@@ -80,7 +80,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void AStackAboveItsLimitTakesNothing_AndTheRefusedItemLiesOnTheGroundUntilThereIsRoom()
+    public void AStackAboveItsLimitTakesNothingAndTheRefusedItemLiesOnTheGroundUntilThereIsRoom()
     {
         game.Stock(Hero, ItemType.Wool, 4);
         game.World.SetStackLimit(Hero, 2);
@@ -112,7 +112,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void MoneyLeftLyingShowsOnlySoManyBills_AndIsAllPaidWhenTheHeroComes()
+    public void MoneyLeftLyingShowsOnlySoManyBillsAndIsAllPaidWhenTheHeroComes()
     {
         var payouts = new Payouts(game.World, game.StaticData, game.Runtime);
         var billsBefore = game.CountOf<ItemInGroup>();

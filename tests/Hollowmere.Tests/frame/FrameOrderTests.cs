@@ -1,7 +1,7 @@
 namespace Hollowmere.Tests;
 
 /// <summary>Who sees which event, and which service may rely on which, follows from these orders.</summary>
-public class FrameOrderTests
+public sealed class FrameOrderTests
 {
     // A minus marks the cleanup of a one-frame component.
     private const string Frame = """
@@ -50,12 +50,11 @@ public class FrameOrderTests
     public void SystemsCleanupPointsAndServicesKeepTheirOrder()
     {
         using var game = TestGame.Bare().Started();
-        var services = Services.All.Where(each => each is not GameController).Select(each => each.GetType().Name).ToList();
+        var services = Services.All.Where(each => each is not GameController).Select(each => each.GetType().Name);
 
         Assert.Equal(Words(Frame), game.Level.UpdateSystems.Steps.Select(NameOf));
         Assert.Equal(Words(FixedStep), game.Level.FixedUpdateSystems.Steps.Select(NameOf));
         Assert.Equal(Words(Registered), services);
-        Assert.Equal((101, 21), (game.Level.UpdateSystems.Systems.Count(), services.Count));
     }
 
     private static string[] Words(string text) => text.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class IdHashTests
+public sealed class IdHashTests
 {
     [Theory]
     [InlineData("", 371857150)]

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class StartupTests
+public sealed class StartupTests
 {
     [Fact]
     public void TheGameGoesThroughItsStatesIntoTheLevel()

@@ -143,8 +143,6 @@ public sealed class HudTests : IDisposable
 
     private void StartStory(string firstDay) => game
         .With("scenes/Level1/Farm.yaml", "- { name: Gate, Openable: false }")
-        .With("scenes/Level1/Story.yaml", $$"""
-            { children: [{ NarrativePeriod: { Id: day_1, {{firstDay}} } }, { NarrativePeriod: { Id: day_2 } }] }
-            """)
+        .WithStory($"{{ Id: day_1, {firstDay} }}", "{ Id: day_2 }")
         .Start();
 }

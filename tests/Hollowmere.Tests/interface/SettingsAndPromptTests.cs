@@ -11,7 +11,7 @@ public sealed class SettingsAndPromptTests : IDisposable
     [Theory]
     [InlineData("Sounds", "SoundsVolume UiVolume AmbientVolume")]
     [InlineData("Music", "MusicVolume")]
-    public void ASwitchMutesItsOwnGroups_EvenAfterACrash(string row, string muted)
+    public void ASwitchMutesItsOwnGroupsEvenAfterACrash(string row, string muted)
     {
         game.Click(Open(UiScreenType.Settings).Find($"{row}/Toggle")!);
         Assert.Equal(muted, MutedGroups());
@@ -28,7 +28,7 @@ public sealed class SettingsAndPromptTests : IDisposable
     }
 
     [Fact]
-    public void TheLanguagesGoRoundUnderTheirOwnNames_AndTheChoiceIsKept()
+    public void TheLanguagesGoRoundUnderTheirOwnNamesAndTheChoiceIsKept()
     {
         var row = Open(UiScreenType.Settings).Find("Language")!;
         var names = Enumerable.Range(0, 14).Select(_ => NameAfter("Next")).ToArray();
@@ -60,7 +60,7 @@ public sealed class SettingsAndPromptTests : IDisposable
     [InlineData(UiScreenType.RateUs, "CloseButton", "rateus_skip")]
     [InlineData(UiScreenType.Notifications, "Yes", "notification_allow")]
     [InlineData(UiScreenType.Notifications, "No", "notification_skip")]
-    public void AnAnswerIsReportedAndClosesThePrompt_AndOnlyRatingEndsTheAsking(
+    public void AnAnswerIsReportedAndClosesThePromptAndOnlyRatingEndsTheAsking(
         UiScreenType prompt, string button, string reported)
     {
         var (events, pages) = (new HashSet<string>(), new List<Uri>());
@@ -90,11 +90,10 @@ public sealed class SettingsAndPromptTests : IDisposable
         Assert.Equal($"{reward} <sprite=0>", screen.RewardLabel.Text);
         Assert.Equal($"GET {reward * 3} <sprite=0>", screen.MultipleRewardLabel.Text);
 
-        var wallet = game.World.Filter<Hero>().First.Get<ItemsContainer>().ApprovedItemsWallet;
-        var before = wallet[ItemType.DollarCurrency];
+        var before = game.Money;
         game.Click(screen.Object.Find($"Panel/{button}")!);
         game.Run(6f);
-        Assert.Equal(before + reward * multiplier, wallet[ItemType.DollarCurrency]);
+        Assert.Equal(before + reward * multiplier, game.Money);
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
     }
 

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class WorldSignsTests
+public sealed class WorldSignsTests
 {
     [Theory]
     [InlineData(0.01f, 0.8f)]

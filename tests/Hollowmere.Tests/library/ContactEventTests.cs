@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class ContactEventTests
+public sealed class ContactEventTests
 {
     [Fact]
     public void AViewSpeaksForItsEntityAndOnlyOfObjectsThatAreEntitiesThemselves()

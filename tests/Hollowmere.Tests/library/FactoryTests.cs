@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class FactoryTests
+public sealed class FactoryTests
 {
     [Fact]
     public void APoolHandsOutItsLastSlotFirstGrowsWithAWarningAndResetsWhatItReuses()
@@ -15,7 +15,8 @@ public class FactoryTests
         var lookup = content.Load<PrefabsLookup>("Prefabs");
         lookup.Init();
         var factory = new EcsEntityGameObjectFactory();
-        factory.Init(lookup, [new(7, 3)], new World(), stage.Root.CreateChild("Level"), stage.Root.CreateChild("Pools"));
+        var (level, pools) = (stage.Root.CreateChild("Level"), stage.Root.CreateChild("Pools"));
+        factory.Init(lookup, [new(7, 3)], new World(), level, pools);
 
         var made = Enumerable.Range(0, 4).Select(_ => factory.Produce(7, Vector3.Zero)).ToList();
         var old = made[1].Entity;

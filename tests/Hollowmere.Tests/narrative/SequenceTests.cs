@@ -67,7 +67,8 @@ public sealed class SequenceTests : IDisposable
     {
         game.WithStory("""
             { Id: day_1, Sequences: [
-              { Id: end, Triggers: [!HeroFullStoredItemsWallet {}], Actions: [!WaitForSeconds 1, !ChangePeriod day_2] }] }
+              { Id: end, Triggers: [!HeroFullStoredItemsWallet {}],
+                Actions: [!WaitForSeconds 1, !ChangePeriod day_2] }] }
             """, """
             { Id: day_2, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 0] }] }
             """).Start();

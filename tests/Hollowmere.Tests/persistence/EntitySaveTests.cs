@@ -19,7 +19,7 @@ public sealed class EntitySaveTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheStackComesBackInItsOrder_WithTheItemsThatWereStillFlying()
+    public void TheStackComesBackInItsOrderWithTheItemsThatWereStillFlying()
     {
         game.Stock(game.Farmer(), ItemType.Wool, 2);
         game.World.Raise(TransferItemRequest.Gathered(game.Loose(ItemType.Wood), game.Farmer()));
@@ -34,7 +34,7 @@ public sealed class EntitySaveTests : IDisposable
     }
 
     [Fact]
-    public void APileIsSavedOnce_WhetherItIsAboutToDropOrAlreadyFlyingToTheHero()
+    public void APileIsSavedOnceWhetherItIsAboutToDropOrAlreadyFlyingToTheHero()
     {
         game.StandAt(0f, 2f);
         game.RunUntil(() => game.CountOf<ItemInMovement>() > 0);
@@ -49,7 +49,7 @@ public sealed class EntitySaveTests : IDisposable
     }
 
     [Fact]
-    public void ACrashRightAfterAPurchaseKeepsWhatWasBought_AndAnOpenChildOfAClosedParentStaysOpen()
+    public void ACrashRightAfterAPurchaseKeepsWhatWasBoughtAndAnOpenChildOfAClosedParentStaysOpen()
     {
         game.Farmer().Get<ItemsContainer>().Add(Money, 30);
         game.StandAt(0f, -10f);
@@ -78,7 +78,7 @@ public sealed class EntitySaveTests : IDisposable
     }
 
     [Fact]
-    public void ImpossibleValuesAreDroppedOrClamped_AndTheRestIsKept()
+    public void ImpossibleValuesAreDroppedOrClampedAndTheRestIsKept()
     {
         game.Host.Quit();
         var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;

@@ -38,9 +38,9 @@ public sealed class SaveFileTests : IDisposable
             "CompletedTutorialsIds":[],"ClaimedGiftsIds":[],"SkippedGiftsIds":[],"ActiveQuestsProgressData":{}},
             "CompletedOrdersCount":0,"CompletedSequenceOrderIndices":{"-5":2},"CurrentSpecialOrdersIds":[],
             "IsCustomersLock":true,"Containers":[],"ItemsGroups":[{"ItemPrefabId":0,"ItemsCount":3,
-            "CenterPosition":{"X":0.0,"Y":0.25,"Z":8.0},"ColumnHeight":0,"BlockedTime":0.0}],"Sellables":[],"Openables":[],
-            "LockedByNarrative":[],"Workbenches":[],"Assistants":[],"SheepCamps":[],"DestroyableObjects":[],"Equipments":[],
-            "Upgradables":[],"PayParkingStations":[],"AdsContainers":[]}}
+            "CenterPosition":{"X":0.0,"Y":0.25,"Z":8.0},"ColumnHeight":0,"BlockedTime":0.0}],"Sellables":[],
+            "Openables":[],"LockedByNarrative":[],"Workbenches":[],"Assistants":[],"SheepCamps":[],
+            "DestroyableObjects":[],"Equipments":[],"Upgradables":[],"PayParkingStations":[],"AdsContainers":[]}}
             """;
         Assert.Equal(Expected.ReplaceLineEndings(""), Regex.Replace(OnDisk, "[0-9a-f]{64}", "*"));
         Assert.NotEqual(first, OnDisk);
@@ -52,7 +52,8 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("""{"Data":{"Vers""", "Can't read save file. ")]
     [InlineData("""{"Data":{"Version":21,"MigrationNumber":2,"DayIndex":"two"}}""", "Can't read save file. ")]
     [InlineData("""{"Data":null}""", "Cannot migrate save file. Exception: ")]
-    [InlineData("""{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
+    [InlineData(
+        """{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
     [InlineData("""{"Data":{"Version":19}}""", "Need to reset save data. Result migration number: 1.")]
     [InlineData("""{"Data":{"Version":18,"MigrationNumber":2}}""", "Unsupported save file version")]
     [InlineData("""{"Data":{"Version":22,"DayIndex":3}}""", "Trying to load save file")]
@@ -66,7 +67,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal((21, 0), (save.Version, save.DayIndex));
         Assert.Contains(lines, line => line.StartsWith(logged));
-        Assert.Equal([text, "earlier"], Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal).Select(File.ReadAllText));
+        var kept = Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal);
+        Assert.Equal([text, "earlier"], kept.Select(File.ReadAllText));
     }
 
     [Fact]
@@ -87,8 +89,10 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(save.Sellables);
         Assert.Empty(Assert.Single(save.Containers).Items);
         Assert.Equal(
-            """{"SelectedLanguage":"","IsSoundsOn":true,"IsMusicOn":false,"IsVibrationOn":true,"IsNotificationsEnable":false,"""
-            + """ "IsRateUsAvailable":true,"SelectedSkinId":0,"BoughtShopItemsIds":[0]}""".TrimStart(),
+            """
+            {"SelectedLanguage":"","IsSoundsOn":true,"IsMusicOn":false,"IsVibrationOn":true,
+            "IsNotificationsEnable":false,"IsRateUsAvailable":true,"SelectedSkinId":0,"BoughtShopItemsIds":[0]}
+            """.ReplaceLineEndings(""),
             File.ReadAllText(settings.PathToSettingsFile));
     }
 
@@ -108,7 +112,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void RejectedSettingsAreKeptWhole_EvenIfTheDiskIsFullAtFirst()
+    public void RejectedSettingsAreKeptWholeEvenIfTheDiskIsFullAtFirst()
     {
         const string Broken = """{"BoughtShopItemsIds":[0,20,21""";
         folder.WriteText(PlayerSettingsService.FileName, Broken);
@@ -131,12 +135,16 @@ public sealed class SaveFileTests : IDisposable
 
         var save = service.Load();
 
-        Assert.Equal((21, 2, 7, false), (save.Version, save.MigrationNumber, save.CompletedOrdersCount, save.IsCustomersLock));
-        Assert.Equal(["Successfully migrated from 0 to 1", "Successfully migrated from 1 to 2"], lines.Where(line => line.StartsWith("Succ")));
+        Assert.Equal((21, 2), (save.Version, save.MigrationNumber));
+        Assert.Equal((7, false), (save.CompletedOrdersCount, save.IsCustomersLock));
+        Assert.Equal(
+            ["Successfully migrated from 0 to 1", "Successfully migrated from 1 to 2"],
+            lines.Where(line => line.StartsWith("Succ")));
         Assert.Equal(2, save.CompletedSequenceOrderIndices["wool".ToIdHash()]);
         Assert.Equal(new Vector3Data(0, 0, 8), save.HeroSpawnPosition);
         Assert.Equal([214, 218], save.Openables.Where(each => each.IsOpened).Select(each => each.Id));
-        Assert.Equal([(1, 120), (215, 50), (217, 30)], save.Containers.Select(each => (each.Id, each.Items.Single().Value)));
+        Assert.Equal(
+            [(1, 120), (215, 50), (217, 30)], save.Containers.Select(each => (each.Id, each.Items.Single().Value)));
         Assert.Empty(save.Containers[0].StoredItems);
         Assert.Equal(5, save.SheepCamps.Single().SheepsCount);
         Assert.Contains("rate_us_1".ToIdHash(), save.NarrativeProgress.CompletedSequencesIds);
@@ -146,7 +154,8 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void AVersion20SaveRunsOnlyTheSecond()
     {
-        folder.WriteText(SaveDataService.FileName, OldSaves.Version19.Replace("\"Version\":19", "\"Version\":20,\"MigrationNumber\":1"));
+        var version20 = OldSaves.Version19.Replace("\"Version\":19", "\"Version\":20,\"MigrationNumber\":1");
+        folder.WriteText(SaveDataService.FileName, version20);
 
         var save = service.Load();
 

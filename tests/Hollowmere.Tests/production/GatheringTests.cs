@@ -1,12 +1,12 @@
 namespace Hollowmere.Tests;
 
-public class GatheringTests
+public sealed class GatheringTests
 {
     private const string Camp = "- { name: Camp, template: Gathering/SheepCamp, at: [20, 0, 0], SaveContent: 131 }\n";
     private const string Tree = "- { name: Tree, template: Gathering/Tree, at: [20, 0, 0], SaveContent: 7 }\n";
 
     [Fact]
-    public void TheHeroPicksUpTheShears_ShearsUntilHisStackIsFull_AndPutsThemAway()
+    public void TheHeroPicksUpTheShearsShearsUntilHisStackIsFullAndPutsThemAway()
     {
         using var game = TestGame.Bare(Camp + "- { name: Lying, template: Tools/Shears, at: [10, 0.7, 0] }").Started();
         var (hero, shears) = (game.Farmer(), game.Find("Lying"));
@@ -27,7 +27,7 @@ public class GatheringTests
     }
 
     [Fact]
-    public void AToolCalledForInFlightStaysOut_AndAReplacedOneGoesBackToItsPool()
+    public void AToolCalledForInFlightStaysOutAndAReplacedOneGoesBackToItsPool()
     {
         using var game = TestGame.Bare(Camp + "- { name: Lying, template: Tools/Shears, at: [13, 0.7, 0] }").Started();
         var shears = game.EntityOf("Lying");
@@ -43,7 +43,7 @@ public class GatheringTests
     }
 
     [Fact]
-    public void TheSheepPadClosesWithTheLastSheep_AndTheFlockIsSaved()
+    public void TheSheepPadClosesWithTheLastSheepAndTheFlockIsSaved()
     {
         using var game = TestGame.Bare(Camp + """
             - { name: Pad, template: Pads/Sheep, at: [12, 0, -5], Openable: true, SaveContent: 8,
@@ -61,7 +61,7 @@ public class GatheringTests
     }
 
     [Fact]
-    public void ATreeGivesWoodAtEachBlow_AndAStumpThatWasSavedGrowsBack()
+    public void ATreeGivesWoodAtEachBlowAndAStumpThatWasSavedGrowsBack()
     {
         using var game = TestGame.Bare(Tree).Started();
         var axe = game.GrantTool(EquipmentItemType.Axe).Object();
@@ -95,7 +95,7 @@ public class GatheringTests
     }
 
     [Fact]
-    public void WheatIsMownOnlyByAnOwnerOfTheMower_AndGrowsBack()
+    public void WheatIsMownOnlyByAnOwnerOfTheMowerAndGrowsBack()
     {
         using var game = TestGame.Bare("""
             - { name: Field, template: Gathering/WheatField, at: [20, 0, 0] }
@@ -118,7 +118,7 @@ public class GatheringTests
     }
 
     [Fact]
-    public void CobsPopInTheFlame_AndPopcornThatIsLeftLyingDisappears()
+    public void CobsPopInTheFlameAndPopcornThatIsLeftLyingDisappears()
     {
         using var game = TestGame.Bare("- { name: Plant, template: Gathering/CornPlant, at: [20, 0, 0] }").Started();
         var (popcorn, cobs) =
@@ -138,7 +138,7 @@ public class GatheringTests
     [Theory]
     [InlineData("Tractor")]
     [InlineData("Handcart")]
-    public void AMachineIsMountedAtOneMat_DrivenAbout_AndParkedAgainFromTheOther(string name)
+    public void AMachineIsMountedAtOneMatDrivenAboutAndParkedAgainFromTheOther(string name)
     {
         using var game = TestGame.Bare($"- {{ template: Machines/{name}, at: [20, 0, 0] }}").Started();
         var (hero, machine, home) = (game.Farmer(), game.EntityOf("Machine"), game.Find("Home").Position);

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class WorkshopTests
+public sealed class WorkshopTests
 {
     private const string Packer = """
         - name: Packer
@@ -13,7 +13,7 @@ public class WorkshopTests
         """;
 
     [Fact]
-    public void AFactoryWorksThroughItsInput_AndHoldsWhileItsOutputIsFull()
+    public void AFactoryWorksThroughItsInputAndHoldsWhileItsOutputIsFull()
     {
         using var game = TestGame.Bare(Packer).Started();
         var (input, output) = (game.EntityOf("Input"), game.EntityOf("Output"));
@@ -57,7 +57,7 @@ public class WorkshopTests
     }
 
     [Fact]
-    public void TheWorkbenchKeepsItsRecipeOverRestarts_TakesJustWhatItNeeds_AndHandsOverTheTool()
+    public void TheWorkbenchKeepsItsRecipeOverRestartsTakesJustWhatItNeedsAndHandsOverTheTool()
     {
         using var game =
             TestGame.Bare("- { name: Bench, template: Yard/Workbench, at: [20, 0, 0], SaveContent: 5 }").Started();
@@ -83,7 +83,7 @@ public class WorkshopTests
     }
 
     [Fact]
-    public void AVendingMachineWaitsForACrowd_OutlivesALostCustomer_AndPaysOutToTheHero()
+    public void AVendingMachineWaitsForACrowdOutlivesALostCustomerAndPaysOutToTheHero()
     {
         using var game = TestGame.Bare("""
             - { name: Vending, template: Yard/VendingMachine, at: [20, 0, 0], Openable: true,

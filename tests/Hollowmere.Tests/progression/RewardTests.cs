@@ -67,7 +67,8 @@ public sealed class RewardTests : IDisposable
         game.Open<SettingsScreen>();
         game.Run(10f);
         Assert.Equal(data.Time, pad.Get<Bonus>().CurrentTime, 0.1f);
-        Assert.Equal(data.Value, game.Farmer().Get<Movable>().ResultSpeed / game.Farmer().Get<Movable>().BaseSpeed, 0.01f);
+        var speeds = game.Farmer().Get<Movable>();
+        Assert.Equal(data.Value, speeds.ResultSpeed / speeds.BaseSpeed, 0.01f);
 
         Ui.HideActiveScreen();
         game.Run(data.Time + data.CooldownTime - 1f);

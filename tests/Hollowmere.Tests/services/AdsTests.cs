@@ -68,7 +68,7 @@ public sealed class AdsTests : IDisposable
         foreach (var fault in new[] { AdFault.None, AdFault.ClosesEarly, AdFault.None })
         {
             Ads.RewardedVideo.Fault = fault;
-            Visitor = game.World.Filter<Hero>().First;
+            Visitor = game.Farmer();
             game.RunUntil(() => Ads.OnScreen != null);
             Visitor = Entity.Null;
             game.Run(5.5f);
@@ -80,7 +80,7 @@ public sealed class AdsTests : IDisposable
     [Theory]
     [InlineData(0, 4)]
     [InlineData(100, 8)]
-    public void ANewPlayerWaitsTheFirstDelayForAnInterstitial_AndEverybodyASecondOfIdling(int playedSeconds, int delay)
+    public void ANewPlayerWaitsTheFirstDelayForAnInterstitialAndEverybodyASecondOfIdling(int playedSeconds, int delay)
     {
         Start();
         game.Save.LastSessionLevelPlayedTime = playedSeconds;
@@ -95,13 +95,13 @@ public sealed class AdsTests : IDisposable
     }
 
     [Fact]
-    public void ADueInterstitialWaitsWhileThePlayerIsBusy_AndEndsTheDragItInterrupts()
+    public void ADueInterstitialWaitsWhileThePlayerIsBusyAndEndsTheDragItInterrupts()
     {
         Start(interstitialDelay: 2);
         Ui.ChangeActiveScreen(UiScreenType.Settings);
         game.Run(5f);
         game.EntityOf("Pad").Remove<InteractableByTime>();
-        Visitor = game.World.Filter<Hero>().First;
+        Visitor = game.Farmer();
         Ui.HideActiveScreen();
         game.Run(5f);
         Assert.Null(Ads.OnScreen);
@@ -138,7 +138,7 @@ public sealed class AdsTests : IDisposable
     }
 
     [Fact]
-    public void ADragMayBeginOnTheBanner_AndOnlyTheFirstIsReported()
+    public void ADragMayBeginOnTheBannerAndOnlyTheFirstIsReported()
     {
         Start();
         var events = new List<string>();

@@ -3,10 +3,10 @@ using System.Net.Sockets;
 
 namespace Hollowmere.Tests;
 
-public class ConnectivityTests
+public sealed class ConnectivityTests
 {
     [Fact]
-    public void FailedLoadsAreRetriedAfterEverLongerWaits_UntilOneSucceeds()
+    public void FailedLoadsAreRetriedAfterEverLongerWaitsUntilOneSucceeds()
     {
         using var game = TestGame.Bare().Started();
         var ad = game.Host.Outside.Ads.Interstitial;

@@ -1,6 +1,6 @@
 namespace Hollowmere.Tests;
 
-public class LocalizationTests
+public sealed class LocalizationTests
 {
     private static LocalizationService Localization => Service<LocalizationService>.Get();
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Hollowmere.Tests;
 
-public class NotificationTests
+public sealed class NotificationTests
 {
     // A row is d for days of retention or m for minutes of offline reward, and its value. The player leaves at 15:00.
     [Theory]
@@ -28,7 +28,9 @@ public class NotificationTests
     public void RemindersArePendingOnlyWhileThePlayerIsAway()
     {
         using var game = TestGame.Bare()
-            .With("data/Notifications.yaml", "NotificationItemDatas: [{ Id: a, Title: ui.music }, { Id: a }, { Id: b }]")
+            .With(
+                "data/Notifications.yaml",
+                "NotificationItemDatas: [{ Id: a, Title: ui.music }, { Id: a }, { Id: b }]")
             .Started();
         Assert.Empty(PendingTitles());
         game.Stage.SetPaused(true);

@@ -25,7 +25,7 @@ public sealed class ReportingTests : IDisposable
     }
 
     [Fact]
-    public void AnEventReachesAllFourServices_OrThreeWhileAppAnalyticsIsNotReady()
+    public void AnEventReachesAllFourServicesOrThreeWhileAppAnalyticsIsNotReady()
     {
         string[] expected =
         [
@@ -61,7 +61,7 @@ public sealed class ReportingTests : IDisposable
     }
 
     [Fact]
-    public void TheAnalyticsFileIsCapped_AndOneThatCannotBeWrittenIsReportedOnce()
+    public void TheAnalyticsFileIsCappedAndOneThatCannotBeWrittenIsReportedOnce()
     {
         var path = game.Options.DataFolder.PathOf("Analytics.jsonl");
         File.WriteAllText(path, new string('\n', 2_000_000));
@@ -75,7 +75,7 @@ public sealed class ReportingTests : IDisposable
     }
 
     [Fact]
-    public void TheRemoteValuesFollowTheirFile_AndHoldWhereItIsWrong()
+    public void TheRemoteValuesFollowTheirFileAndHoldWhereItIsWrong()
     {
         var remote = Service<RemoteConfigsService>.Get();
         Assert.Equal((300, 300, true), Current());

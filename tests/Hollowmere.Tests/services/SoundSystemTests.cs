@@ -32,7 +32,7 @@ public sealed class SoundSystemTests : IDisposable
     }
 
     [Fact]
-    public void QuickRepeatsClimbTheComboOnOneChannel_AndAPauseStartsItOver()
+    public void QuickRepeatsClimbTheComboOnOneChannelAndAPauseStartsItOver()
     {
         Assert.Equal([1f, 1.25f, 1.5f, 1.5f, 1.5f], Enumerable.Range(0, 5).Select(_ => PitchOf(Combo)).ToArray());
         Assert.Equal([Combo, 0], Playing());
@@ -41,7 +41,7 @@ public sealed class SoundSystemTests : IDisposable
     }
 
     [Fact]
-    public void ALoopIsNotDoubled_AndPlaysUntilItIsStopped()
+    public void ALoopIsNotDoubledAndPlaysUntilItIsStopped()
     {
         Play(Looped, Looped);
         game.Run(5f);
@@ -57,7 +57,7 @@ public sealed class SoundSystemTests : IDisposable
     [InlineData(new[] { Important, Important, MustPlay }, new[] { MustPlay, Important })]
     [InlineData(new[] { MustPlay, Regular, Important }, new[] { MustPlay, Important })]
     [InlineData(new[] { Regular, Looped, Combo }, new[] { Regular, Looped })]
-    public void WithEveryChannelBusy_OnlyAMoreImportantSoundCutsIn(int[] asked, int[] heard)
+    public void WithEveryChannelBusyOnlyAMoreImportantSoundCutsIn(int[] asked, int[] heard)
     {
         Play(asked);
         Assert.Equal(heard, Playing());
