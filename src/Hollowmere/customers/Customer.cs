@@ -56,7 +56,20 @@ public struct Customer
 
 public sealed class CustomerProvider : EcsComponentProvider<Customer>
 {
-    public override void Prepare(EcsEntityGameObject owner) => Component.MarketStallSlotIndex = Customer.NoSlot;
+    private int strollingPriority;
+
+    public override void Prepare(EcsEntityGameObject owner)
+    {
+        Component.MarketStallSlotIndex = Customer.NoSlot;
+        strollingPriority = Component.NavMeshAgent.AvoidancePriority;
+    }
+
+    // The agent outlives the customer, and a new walker must not inherit a queuer's right of way.
+    public override void AddComponentToEntity(EcsEntityGameObject owner)
+    {
+        Component.NavMeshAgent.AvoidancePriority = strollingPriority;
+        base.AddComponentToEntity(owner);
+    }
 }
 
 /// <summary>The customer strolls freely and may be given an order.</summary>

@@ -63,6 +63,18 @@ public sealed class StallTests
     }
 
     [Fact]
+    public void TheWalkersOfANewDayHaveNoRightOfWayLeftFromTheQueue()
+    {
+        using var market = new Market(Market.WoolOnly);
+        market.Game.Run(20f);
+
+        market.StartNewDay();
+        market.Game.Step();
+
+        Assert.Single(market.All<Customer>().DistinctBy(each => each.Get<Customer>().NavMeshAgent.AvoidancePriority));
+    }
+
+    [Fact]
     public void ANewDayClearsEverybodyEvenInTheFrameOfAPayment()
     {
         using var market = new Market(Market.WoolOnly);
