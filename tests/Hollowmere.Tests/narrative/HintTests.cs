@@ -5,7 +5,7 @@ public sealed class HintTests
     [Theory]
     [InlineData("Tree", -1.5f, "No <sprite index=[12]>")]
     [InlineData("WheatField", 0f, "No <sprite index=[13]>")]
-    [InlineData("CornPlant", -2f, "No <sprite index=[15]>")]
+    [InlineData("CornPlant", -1.6f, "No <sprite index=[15]>")]
     public void AMissingToolIsMentionedAtOnceButNotInEveryFrame(string place, float z, string hint)
     {
         using var game = TestGame.Bare($"- {{ template: Gathering/{place}, at: [20, 0, 0] }}").Started();

@@ -1,6 +1,6 @@
 namespace Hollowmere;
 
-/// <summary>A file of the player's. One that can't be loaded may still matter: it is never overwritten unkept.</summary>
+/// <summary>A file of the player's. One that can't be loaded may still matter, so a copy of it is kept.</summary>
 /// <param name="description">What the log calls it.</param>
 internal sealed class PlayerFile(DataFolder folder, string name, string description, Log log)
 {

@@ -5,7 +5,8 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SaveAndLoadProgressSystem(
     World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
-    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, Log log) : IInitSystem, IRunSystem, IDestroySystem
+    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, Log log)
+    : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly Filter requests = world.Filter<SaveProgressRequest>();
     private readonly ISavedList[] lists =
