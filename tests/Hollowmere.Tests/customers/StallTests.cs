@@ -63,15 +63,20 @@ public sealed class StallTests
     }
 
     [Fact]
-    public void TheWalkersOfANewDayHaveNoRightOfWayLeftFromTheQueue()
+    public void ARecycledCustomerHasNoRightOfWayLeftFromTheQueue()
     {
         using var market = new Market(Market.WoolOnly);
-        market.Game.Run(20f);
+        var customer = market.NextAtCounter();
+        var agent = customer.Get<Customer>().NavMeshAgent;
+        var strolling = market.All<WalkingAround>()[0].Get<Customer>().NavMeshAgent.AvoidancePriority;
+        market.Game.RunUntil(() => agent.AvoidancePriority != strolling);
 
-        market.StartNewDay();
+        customer.Add<DestroyCustomerRequest>();
         market.Game.Step();
+        var walker = market.Game.Level.Factory.Produce(PrefabId.Customer, Vector3.Zero);
 
-        Assert.Single(market.All<Customer>().DistinctBy(each => each.Get<Customer>().NavMeshAgent.AvoidancePriority));
+        Assert.Same(agent.Object, walker.Object);
+        Assert.Equal(strolling, agent.AvoidancePriority);
     }
 
     [Fact]
