@@ -3,6 +3,12 @@ namespace Hollowmere.Engine;
 /// <summary>Plays the states of a controller on its object and those below it, blending from one to the next.</summary>
 public sealed class Animator : Behaviour, IContentLoaded, IAnimated
 {
+    /// <summary>The integer parameter that chooses among the states by their <c>When</c>.</summary>
+    private static readonly int StateParameter = Hash("State");
+
+    /// <summary>The float parameter that shifts loops by a fraction of their length, to vary a herd.</summary>
+    private static readonly int OffsetParameter = Hash("Offset");
+
     private ChannelSet channels = null!;
     private AnimatorState first = null!;
     private AnimatorState state = null!;
@@ -60,7 +66,7 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
 
     public void SetInteger(int parameterHash, int value)
     {
-        if (parameterHash != Controller.StateParameterHash || value == chosenValue)
+        if (parameterHash != StateParameter || value == chosenValue)
             return;
         chosenValue = value;
         foreach (var next in Controller.AllStates)
@@ -72,7 +78,7 @@ public sealed class Animator : Behaviour, IContentLoaded, IAnimated
 
     public void SetFloat(int parameterHash, float value)
     {
-        if (parameterHash == Controller.OffsetParameterHash)
+        if (parameterHash == OffsetParameter)
             offset = value;
     }
 

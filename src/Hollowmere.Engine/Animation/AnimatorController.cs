@@ -6,16 +6,8 @@ public sealed class AnimatorController : Asset, IContentLoaded
 {
     public required OrderedDictionary<string, AnimatorState> States { get; init; }
 
-    /// <summary>The integer parameter that chooses among the states by their <c>When</c>.</summary>
-    public string StateParameter { get; init; } = "State";
-
-    /// <summary>The float parameter that shifts loops by a fraction of their length, to vary a herd.</summary>
-    public string OffsetParameter { get; init; } = "Offset";
-
     internal AnimatorState[] AllStates { get; private set; } = [];
     internal Track[] Targets { get; private set; } = [];
-    internal int StateParameterHash { get; private set; }
-    internal int OffsetParameterHash { get; private set; }
 
     public void OnLoaded(ContentNode node, ContentBinder binder)
     {
@@ -33,8 +25,6 @@ public sealed class AnimatorController : Asset, IContentLoaded
 
         AllStates = [.. States.Values];
         Targets = Track.AssignChannels(AllStates);
-        StateParameterHash = Animator.Hash(StateParameter);
-        OffsetParameterHash = Animator.Hash(OffsetParameter);
     }
 }
 
