@@ -38,7 +38,8 @@ public sealed class GameHost
     public LocalServices Outside { get; }
 
     /// <summary>The running level; null during the start-up.</summary>
-    public GameplayEcsController? Level => Stage.Enabled<GameplayEcsController>().First is { IsInitied: true } level ? level : null;
+    public GameplayEcsController? Level =>
+        Stage.Enabled<GameplayEcsController>().First is { IsInitied: true } level ? level : null;
 
     public void Step(float seconds)
     {
@@ -46,7 +47,7 @@ public sealed class GameHost
         Stage.Step(seconds);
     }
 
-    /// <summary>Goes to the background, as a phone would, and then shuts down.</summary>
+    /// <summary>Pauses first, so that everything is saved, and then shuts down.</summary>
     public void Quit()
     {
         Stage.SetPaused(true);

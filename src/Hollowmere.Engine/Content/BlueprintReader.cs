@@ -114,7 +114,7 @@ internal sealed class BlueprintReader(ContentLibrary library)
         foreach (var needed in type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Behaviour))
         {
             if (!blueprint.Behaviours.Exists(each => each.Type.IsAssignableTo(needed)))
-                AddBehaviour(blueprint, needed, needed.Name, new ContentNode(members.File, members.Line) { Members = [] });
+                AddBehaviour(blueprint, needed, needed.Name, new(members.File, members.Line) { Members = [] });
         }
         blueprint.Behaviours.Add((type, key, members));
     }

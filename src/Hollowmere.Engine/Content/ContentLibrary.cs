@@ -3,7 +3,7 @@ using YamlDotNet.Core;
 
 namespace Hollowmere.Engine;
 
-/// <summary>The content folder: finds values by path, loads each asset once, and gathers the errors of a load.</summary>
+/// <summary>The content folder: finds values by path, loads each asset once, and gathers a load's errors.</summary>
 /// <param name="overrides">Texts that stand in for files, by path such as "scenes/Level1.yaml".</param>
 public sealed class ContentLibrary(
     string folder, IEnumerable<Assembly> assemblies, IReadOnlyDictionary<string, string>? overrides = null)

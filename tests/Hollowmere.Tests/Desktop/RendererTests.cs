@@ -127,10 +127,10 @@ public sealed class RendererTests : IDisposable
     private SKColor ColorAt(Vector3 point, int spread = 0)
     {
         using var picture = photographer.Take();
-        var centre = Camera.MainOf(stage)!.ToScreen(point);
+        var center = Camera.MainOf(stage)!.ToScreen(point);
         var steps = Enumerable.Range(-spread, 2 * spread + 1).ToList();
         var pixels = steps
-            .SelectMany(x => steps.Select(y => picture.GetPixel((int)centre.X + x, picture.Height - (int)centre.Y + y)))
+            .SelectMany(x => steps.Select(y => picture.GetPixel((int)center.X + x, picture.Height - (int)center.Y + y)))
             .ToList();
         return new SKColor(
             (byte)pixels.Average(each => each.Red), (byte)pixels.Average(each => each.Green),

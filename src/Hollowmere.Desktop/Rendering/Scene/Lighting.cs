@@ -13,7 +13,9 @@ internal sealed class Lighting
     private readonly GL gl;
     private readonly uint buffer;
     private readonly Daylight fallback = new();
-    private Color sun, sky, bounce;
+    private Color sun;
+    private Color sky;
+    private Color bounce;
     private float seconds = float.NegativeInfinity;
 
     public Lighting(GL gl)
@@ -44,10 +46,12 @@ internal sealed class Lighting
     public void Apply(in Viewpoint view, ShadowMap? shadows)
     {
         var toTexture = Matrix4x4.CreateTranslation(Vector3.One) * Matrix4x4.CreateScale(0.5f);
+        var (toShadow, texel, offset) = shadows == null
+            ? default
+            : (shadows.Window.ToClip * toTexture, 1f / shadows.Resolution, shadows.Window.TexelSize * ShadowOffset);
         var uniforms = new FrameUniforms(
-            view.ToClip, shadows?.Window.ToClip * toTexture ?? default,
-            ToSun, 1f / shadows?.Resolution ?? 0f, -view.Forward, seconds,
-            sun.ToVector().AsVector3(), shadows?.Window.TexelSize * ShadowOffset ?? 0f, sky, bounce);
+            view.ToClip, toShadow, ToSun, texel, -view.Forward, seconds, sun.ToVector().AsVector3(), offset, sky,
+            bounce);
         gl.BindBuffer(BufferTargetARB.UniformBuffer, buffer);
         gl.BufferData<FrameUniforms>(BufferTargetARB.UniformBuffer, [uniforms], BufferUsageARB.StreamDraw);
     }

@@ -149,7 +149,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         public void Add(ReadOnlySpan<int> triangle, Bounds extent)
         {
             indices.AddRange(triangle);
-            bounds = bounds.Including(extent.Min).Including(extent.Max);
+            bounds = bounds.Including(extent);
         }
 
         public Chunk MoveInto(List<int> all)

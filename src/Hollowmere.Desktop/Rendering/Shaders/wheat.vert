@@ -14,9 +14,9 @@ uniform vec4 _FieldSize, _ShootColor, _StubbleColor;
 
 const float StubbleHeight = 0.17;
 
-vec2 push(vec3 point, vec4 centre, float radius)
+vec2 push(vec3 point, vec4 center, float radius)
 {
-    vec2 away = point.xz - centre.xz;
+    vec2 away = point.xz - center.xz;
     float gap = length(away) + 0.001;
     return away / gap * (1.0 - smoothstep(radius * 0.35, radius, gap));
 }
