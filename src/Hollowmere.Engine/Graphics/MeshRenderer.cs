@@ -14,6 +14,9 @@ public class MeshRenderer : Behaviour
 
     public bool CastsShadows { get; init; } = true;
 
+    /// <summary>Where something stands in front of the mesh, its silhouette is drawn over that.</summary>
+    public bool ShowsThrough { get; init; }
+
     /// <summary>For each bone the matrix from the mesh's space to the world. A rigid mesh has only one.</summary>
     public virtual ReadOnlySpan<Matrix4x4> Pose() => new(in Object.WorldMatrix);
 }

@@ -9,6 +9,7 @@ internal sealed class SceneRenderer(
     private readonly SceneShader lit = new(gl, "lit", quality.ShaderDefines);
     private readonly SceneShader water = new(gl, "water", quality.ShaderDefines);
     private readonly SceneShader unlit = new(gl, "unlit");
+    private readonly SceneShader silhouette = new(gl, "silhouette");
     private readonly WheatPass wheat = new(gl, textures, statistics);
     private readonly Lighting lighting = new(gl);
     private readonly ShadowMap shadows = new(gl, quality.ShadowResolution);
@@ -75,10 +76,20 @@ internal sealed class SceneRenderer(
         visible.Casters.Draw(lit);
         gl.Flush();
         visible.NonCasters.Draw(lit);
+        DrawSilhouettes();
         visible.Unlit.Draw(unlit);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
         visible.Transparent.Draw(unlit);
+    }
+
+    private void DrawSilhouettes()
+    {
+        gl.DepthMask(false);
+        gl.DepthFunc(DepthFunction.Greater);
+        visible.Silhouettes.Draw(silhouette);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.DepthMask(true);
     }
 }

@@ -5,6 +5,9 @@ namespace Hollowmere.Desktop;
 /// <summary>What a camera sees, or sees the shadow of, besides the static scenery; by how it is drawn.</summary>
 internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
 {
+    /// <summary>Nothing this close in front of a mesh counts as hiding it: its limbs, its load, grass.</summary>
+    private const float SilhouetteGap = 1.9f;
+
     /// <summary>How far a posed limb may reach out of the bounds of its mesh at rest.</summary>
     private static readonly Vector3 PoseReach = new(1f);
 
@@ -15,11 +18,12 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
     public DrawQueue Unlit { get; } = new(gl, statistics);
     public DrawQueue Water { get; } = new(gl, statistics);
     public DrawQueue Transparent { get; } = new(gl, statistics);
+    public DrawQueue Silhouettes { get; } = new(gl, statistics);
     public List<MeshRenderer> WheatFields { get; } = [];
 
     public void Gather(Stage stage, List<MeshRenderer> renderers, in Viewpoint view, Vector3 toSun)
     {
-        ReadOnlySpan<DrawQueue> queues = [Casters, NonCasters, Unlit, Water, Transparent];
+        ReadOnlySpan<DrawQueue> queues = [Casters, NonCasters, Unlit, Water, Transparent, Silhouettes];
         foreach (var queue in queues)
             queue.Clear();
         seeThrough.Clear();
@@ -35,6 +39,8 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
                 WheatFields.Add(renderer);
             else
                 Add(renderer.Mesh!, renderer.Pose(), renderer.Tint, kind, renderer.CastsShadows, view);
+            if (renderer.ShowsThrough)
+                AddSilhouette(renderer, view.Position);
         }
         foreach (var effect in stage.Enabled<ParticleEffect>())
             AddParticles(effect, view, frustum);
@@ -53,6 +59,17 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
         return new Bounds(
             bounds.Min + Vector3.Min(shadow, Vector3.Zero) - PoseReach,
             bounds.Max + Vector3.Max(shadow, Vector3.Zero) + PoseReach);
+    }
+
+    /// <summary>Shrunk towards the eye, a mesh covers the same pixels from nearer by.</summary>
+    private void AddSilhouette(MeshRenderer renderer, Vector3 eye)
+    {
+        var nearer = Matrix4x4.CreateScale(1f - SilhouetteGap / Vector3.Distance(eye, renderer.Object.Position), eye);
+        var pose = renderer.Pose();
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[pose.Length];
+        for (var i = 0; i < pose.Length; i++)
+            bones[i] = pose[i] * nearer;
+        Silhouettes.AddInOrder(renderer.Mesh!, bones, Color.White);
     }
 
     private void AddParticles(ParticleEffect effect, in Viewpoint view, in Frustum frustum)
