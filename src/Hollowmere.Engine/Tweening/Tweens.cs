@@ -60,7 +60,7 @@ public sealed class Tweens(GameTime time)
                 tween.Kill();
             tween.Advance(tween.IsRealTime ? time.RealDelta : time.Delta);
         }
-        
+
         foreach (var tween in playing)
             tween.IsListed = tween.IsPlaying;
         playing.RemoveAll(static tween => !tween.IsListed);
