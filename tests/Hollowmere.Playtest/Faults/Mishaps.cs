@@ -16,6 +16,8 @@ public sealed class Mishaps(HeadlessGame game, GameRandom random)
 
     public void CauseOne()
     {
+        // Texts and icons are only rasterised when drawn: let that meet what the last mishap has left.
+        game.Stage.Ui.Draw(game.Runtime.MainCamera);
         switch (random.Range(0, 40))
         {
             case < 6:
