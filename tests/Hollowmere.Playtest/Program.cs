@@ -4,6 +4,7 @@ using Hollowmere.Playtest;
 var root = new RootCommand("Plays, measures and photographs Hollowmere. Each command ends with one line of JSON.")
 {
     new StoryCommand(),
+    new BenchCommand(),
     new GalleryCommand(),
     new MonkeyCommand(),
     new DamageCommand(),

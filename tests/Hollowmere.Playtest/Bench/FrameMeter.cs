@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Hollowmere.Playtest;
+
+/// <summary>Times frames, and counts what they allocate.</summary>
+public sealed class FrameMeter
+{
+    private readonly List<double> milliseconds = [];
+    private long bytes;
+
+    public int Frames => milliseconds.Count;
+    public double MeanMs => milliseconds.Average();
+    public double P99Ms => milliseconds.Order().ElementAt(Frames * 99 / 100);
+    public double BytesPerFrame => (double)bytes / Frames;
+
+    public void Measure(Action frame)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        milliseconds.Add(elapsed.TotalMilliseconds);
+    }
+
+    public override string ToString() =>
+        $"mean {MeanMs:0.000} ms, p99 {P99Ms:0.00} ms, longest {milliseconds.Max():0.0} ms, {BytesPerFrame:0} bytes";
+}
