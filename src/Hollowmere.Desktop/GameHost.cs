@@ -10,6 +10,9 @@ public sealed record HostOptions(DataFolder DataFolder)
     public Log Log { get; init; } = new();
     public string ContentFolder { get; init; } = ShippedContent.Folder;
 
+    /// <summary>Whether spare cores get content ready to be shown. It only pays if somebody is watching.</summary>
+    public bool WorksAhead { get; init; }
+
     /// <summary>Texts that stand in for content files, by path.</summary>
     public IReadOnlyDictionary<string, string>? ContentOverrides { get; init; }
 }
@@ -25,6 +28,8 @@ public sealed class GameHost
         Services.Reset();
         var content = new ContentLibrary(
             options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly], options.ContentOverrides);
+        if (options.WorksAhead)
+            content.StartWorkingAhead();
         Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);
         Stage.Platform.Add(options.Language);
         Stage.Screen.Size = options.ScreenSize;

@@ -51,9 +51,12 @@ internal static class Launcher
 
     private static void Play(HostOptions options, WindowSize size, QuitSignals signals)
     {
+        Precompiler.Start();
+        var loading = Task.Run(() => new GameHost(
+            options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true }));
         using var window = GameWindow.Open(size);
         options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
-        var host = new GameHost(options with { ScreenSize = window.PixelSize.ToVector(), Language = UserLanguage() });
+        var host = loading.GetAwaiter().GetResult();
         host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
         if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
             window.SetIcon(icon);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using YamlDotNet.Core;
 
@@ -9,9 +10,11 @@ public sealed class ContentLibrary(
     string folder, IEnumerable<Assembly> assemblies, IReadOnlyDictionary<string, string>? overrides = null)
 {
     private readonly Dictionary<string, ContentNode?> files = [];
+    private readonly ConcurrentDictionary<string, ContentNode> parsedAhead = [];
     private readonly Dictionary<(Type, string), object?> cache = [];
     private readonly List<string> errors = [];
     private readonly HashSet<string> found = [];
+    private bool worksAhead;
     private int depth;
 
     public string Folder { get; } = folder;
@@ -25,6 +28,16 @@ public sealed class ContentLibrary(
     internal TypeCatalog Types { get; } = new(assemblies);
     internal Dictionary<ContentNode, object?> InlineAssets { get; } = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// From now on other threads parse the files, and do for whatever is loaded the work that would otherwise wait for
+    /// its first use. What is loaded stays the same.
+    /// </summary>
+    public void StartWorkingAhead()
+    {
+        worksAhead = true;
+        WorkAhead(() => Parallel.ForEach(Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
+    }
+
     /// <summary>Loads an asset, or anything else that content names by a path.</summary>
     public T Load<T>(string path) => Read<T>(new ContentNode(path, 0) { Text = path });
 
@@ -33,11 +46,7 @@ public sealed class ContentLibrary(
     public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", new(name, 0))!);
 
     /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
-    public string? ReadText(string file)
-    {
-        var path = Path.Combine(Folder, file);
-        return Noted(file, overrides?.GetValueOrDefault(file) ?? (File.Exists(path) ? File.ReadAllText(path) : null));
-    }
+    public string? ReadText(string file) => Noted(file, TextOf(file));
 
     /// <summary>The value at "a/b/c": the file a/b/c.yaml, or else the key c in the file a/b.yaml.</summary>
     public ContentNode? Find(string path)
@@ -70,6 +79,13 @@ public sealed class ContentLibrary(
 
     internal int ErrorCount => errors.Count;
 
+    /// <summary>Work that fails here is not lost: it fails again, and is reported, when its result is needed.</summary>
+    internal void WorkAhead(Action work)
+    {
+        if (worksAhead)
+            Task.Run(work);
+    }
+
     internal object? Cached(Type type, string path, Func<object?> create)
     {
         // The empty entry ends the recursion of content that refers to itself.
@@ -85,10 +101,24 @@ public sealed class ContentLibrary(
         return value;
     }
 
+    private string? TextOf(string file)
+    {
+        var path = Path.Combine(Folder, file);
+        return overrides?.GetValueOrDefault(file) ?? (File.Exists(path) ? File.ReadAllText(path) : null);
+    }
+
+    private void ParseAhead(string path)
+    {
+        var file = Path.GetRelativePath(Folder, path).Replace('\\', '/');
+        parsedAhead[file] = ContentNode.Parse(file, TextOf(file)!);
+    }
+
     private ContentNode? Parse(string file)
     {
         if (files.TryGetValue(file, out var known))
             return known;
+        if (parsedAhead.TryGetValue(file, out var parsed))
+            return files[file] = Noted(file, parsed);
         try
         {
             return files[file] = ReadText(file) is { } yaml ? ContentNode.Parse(file, yaml) : null;

@@ -20,5 +20,6 @@ public sealed class Mesh : IContentValue<Mesh>
     public Bounds Bounds =>
         bounds ??= Vertices.Aggregate(Bounds.Empty, (box, vertex) => box.Including(vertex.Position));
 
-    static Mesh? IContentValue<Mesh>.Read(ContentNode node, ContentBinder binder) => binder.Read<Model>(node)?.Mesh;
+    static Mesh? IContentValue<Mesh>.Read(ContentNode node, ContentBinder binder) =>
+        binder.Read<Model>(node)?.MeshFor(binder.Library);
 }

@@ -1,12 +1,13 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Hollowmere.Engine;
 
 /// <summary>Installed font families in order of preference; each character comes from the first that has it.</summary>
 [ContentFolder("texts/Fonts")]
-public sealed class Font : Asset
+public sealed class Font : Asset, IContentLoaded
 {
-    private readonly Dictionary<string, FontFace?> families = [];
+    private readonly ConcurrentDictionary<string, FontFace?> families = [];
     private readonly Dictionary<int, FontFace> byCharacter = [];
 
     public required string[] Families { get; init; }
@@ -16,6 +17,9 @@ public sealed class Font : Asset
 
     /// <summary>Whether one of the listed families is installed and has the character.</summary>
     public bool Has(int codePoint) => Listed(codePoint) != null;
+
+    public void OnLoaded(ContentNode node, ContentBinder binder) =>
+        binder.Library.WorkAhead(() => Array.ForEach(Families, family => Open(family)));
 
     internal FontFace FaceFor(int codePoint)
     {
@@ -33,11 +37,6 @@ public sealed class Font : Asset
         return Open(typeface.FamilyName) ?? (families[typeface.FamilyName] = new FontFace(typeface, Weight));
     }
 
-    private FontFace? Open(string family)
-    {
-        if (families.TryGetValue(family, out var face))
-            return face;
-        var typeface = SKFontManager.Default.MatchFamily(family, Style);
-        return families[family] = typeface == null ? null : new FontFace(typeface, Weight);
-    }
+    private FontFace? Open(string family) => families.GetOrAdd(family, _ =>
+        SKFontManager.Default.MatchFamily(family, Style) is { } typeface ? new FontFace(typeface, Weight) : null);
 }

@@ -15,7 +15,7 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
 
     // A family that doesn't come heavy enough is thickened, so that all scripts look like one font.
     private readonly float thickening = Math.Max(0, wantedWeight - typeface.FontWeight) * StrokePerWeight;
-    private SKShaper? shaper;
+    private readonly SKShaper shaper = new(typeface);
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 
@@ -27,7 +27,7 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
         using var buffer = new ShapingBuffer();
         buffer.AddUtf16(run);
         buffer.GuessSegmentProperties();
-        var shaped = (shaper ??= new SKShaper(typeface)).Shape(buffer, font);
+        var shaped = shaper.Shape(buffer, font);
         width = shaped.Width / DesignSize;
         return [.. shaped.Points.Select((point, i) =>
             ((ushort)shaped.Codepoints[i], (int)shaped.Clusters[i], new Vector2(point.X, -point.Y) / DesignSize))];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hollowmere.Desktop;
@@ -21,6 +22,7 @@ internal sealed class MeshBatch
     }
 
     /// <summary>Adds a mesh placed by one matrix per bone; a rigid mesh has just one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Mesh mesh, ReadOnlySpan<Matrix4x4> bones, Color tint)
     {
         AddIndices(mesh.Indices, Mirrors(bones[0]));
@@ -45,6 +47,7 @@ internal sealed class MeshBatch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddIndices(ReadOnlySpan<int> source, bool mirrored)
     {
         var first = vertices.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Hollowmere.Desktop;
@@ -96,6 +97,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         array.Upload<PackedVertex, int>(batch.Vertices, indices.ToArray(), once: true);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IEnumerable<Piece> Cut(Member member, ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
     {
         var pieces = new Dictionary<(int, int), Piece>();

@@ -4,8 +4,18 @@ namespace Hollowmere.Engine;
 [ContentFolder("models")]
 internal sealed class Model : Asset
 {
+    private Mesh? mesh;
+
     [Shorthand]
     public required ModelPart[] Parts { get; init; }
 
-    public Mesh Mesh => field ??= new Mesh(this);
+    public Mesh MeshFor(ContentLibrary library)
+    {
+        if (mesh == null)
+        {
+            mesh = new Mesh(this);
+            library.WorkAhead(() => _ = mesh.Vertices);
+        }
+        return mesh;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hollowmere.Engine;
 
 /// <summary>Draws a mesh without perspective and without a window, so that its picture can share the atlas.</summary>
@@ -25,6 +27,7 @@ internal static class MeshRasteriser
             Fill(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
         return pixels;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Fill(int first, int second, int third)
         {
             var (a, b, c) = (points[first], points[second], points[third]);

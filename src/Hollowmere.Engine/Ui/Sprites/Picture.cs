@@ -45,12 +45,19 @@ public abstract class Picture : Sprite
 }
 
 /// <summary>A vector drawing, which is parsed when it is first needed.</summary>
-internal sealed class SvgPicture(string source) : Picture
+internal sealed class SvgPicture : Picture
 {
+    private readonly Lazy<SKSvg> document;
+
+    public SvgPicture(string source, ContentLibrary library)
+    {
+        document = new(() => SKSvg.CreateFromSvg(source));
+        library.WorkAhead(() => _ = document.Value);
+    }
+
     public override Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
 
-    private SKSvg Document => field ??= SKSvg.CreateFromSvg(source);
-    private SKPicture Drawing => Document.Picture ?? throw new InvalidDataException("An icon is not valid SVG");
+    private SKPicture Drawing => document.Value.Picture ?? throw new InvalidDataException("An icon is not valid SVG");
 
     private protected override void Draw(SKCanvas canvas, int width, int height)
     {
