@@ -37,7 +37,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, WindowSize.Smallest, WindowSize.Smallest);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         Device = Gl.GetStringS(StringName.Renderer);
-        if (!IsSoftware)
+        if (IsSoftware)
+            NativeHeap.KeepFreedMemory();
+        else
             SDL_GL_SetSwapInterval(1);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Hollowmere.Engine;
@@ -33,11 +34,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Vector4 ToVector() => new(R, G, B, A);
 
     /// <summary>The four channels as bytes, red first in memory.</summary>
-    public uint ToRgba32() =>
-        ToBytes(Vector4.ClampNative(ToVector(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f));
-
-    private static uint ToBytes(Vector4 channels)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint ToRgba32()
     {
+        var channels = Vector4.ClampNative(ToVector(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
         var words = Vector128.ConvertToInt32Native(channels.AsVector128()).AsUInt32();
         var halves = Vector128.Narrow(words, words);
         return Vector128.Narrow(halves, halves).AsUInt32().ToScalar();

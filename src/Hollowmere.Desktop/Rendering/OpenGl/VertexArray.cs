@@ -14,17 +14,19 @@ internal sealed unsafe class VertexArray
 
     private readonly GL gl;
     private readonly uint handle;
-    private readonly uint vertexBuffer;
-    private uint instanceBuffer;
+    private readonly GraphicsBuffer vertexBuffer;
+    private readonly GraphicsBuffer indexBuffer;
+    private GraphicsBuffer? instanceBuffer;
 
     private VertexArray(GL gl, int middleFloats, int stride)
     {
         this.gl = gl;
         handle = gl.GenVertexArray();
-        vertexBuffer = gl.GenBuffer();
+        vertexBuffer = new GraphicsBuffer(gl, BufferTargetARB.ArrayBuffer);
+        indexBuffer = new GraphicsBuffer(gl, BufferTargetARB.ElementArrayBuffer);
         gl.BindVertexArray(handle);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
+        vertexBuffer.Bind();
+        indexBuffer.Bind();
         Describe(0, 3, VertexAttribPointerType.Float, stride, 0);
         Describe(1, middleFloats, VertexAttribPointerType.Float, stride, 3 * sizeof(float));
         Describe(2, 4, VertexAttribPointerType.UnsignedByte, stride, (3 + middleFloats) * sizeof(float));
@@ -38,30 +40,31 @@ internal sealed unsafe class VertexArray
     {
         var array = ForScene(gl);
         var vertices = Array.ConvertAll(mesh.Vertices, v => new PackedVertex(v.Position, v.Normal, v.Color.ToRgba32()));
-        array.Upload<PackedVertex, int>(vertices, mesh.Indices, once: true);
+        array.UploadOnce(vertices, mesh.Indices);
         return array;
     }
 
     public static VertexArray ForUi(GL gl) => new(gl, 2, Unsafe.SizeOf<UiVertex>());
 
-    public void Upload<TVertex, TIndex>(ReadOnlySpan<TVertex> vertices, ReadOnlySpan<TIndex> indices, bool once = false)
-        where TVertex : unmanaged where TIndex : unmanaged
+    public void UploadOnce(ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
     {
-        var usage = once ? BufferUsageARB.StaticDraw : BufferUsageARB.StreamDraw;
         gl.BindVertexArray(handle);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+        vertexBuffer.FillOnce(vertices);
+        indexBuffer.FillOnce(indices);
         IndexCount = indices.Length;
     }
 
-    public void UploadInstances(ReadOnlySpan<Instance> instances)
+    public void Upload<TVertex, TIndex>(ReadOnlySpan<TVertex> vertices, ReadOnlySpan<TIndex> indices)
+        where TVertex : unmanaged where TIndex : unmanaged
     {
-        if (instanceBuffer == 0)
-            AddInstanceBuffer();
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, instances, BufferUsageARB.StreamDraw);
+        gl.BindVertexArray(handle);
+        vertexBuffer.Refill(vertices);
+        indexBuffer.Refill(indices);
+        IndexCount = indices.Length;
     }
+
+    public void UploadInstances(ReadOnlySpan<Instance> instances) =>
+        (instanceBuffer ??= AddInstanceBuffer()).Refill(instances);
 
     public void Draw(DrawStatistics statistics) => Draw(0, IndexCount, statistics);
 
@@ -96,17 +99,18 @@ internal sealed unsafe class VertexArray
         statistics.Count(ranges.IndexCount);
     }
 
-    private void AddInstanceBuffer()
+    private GraphicsBuffer AddInstanceBuffer()
     {
-        instanceBuffer = gl.GenBuffer();
+        var buffer = new GraphicsBuffer(gl, BufferTargetARB.ArrayBuffer);
         gl.BindVertexArray(handle);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        buffer.Bind();
         for (var column = 0; column < InstanceAttributes; column++)
         {
             var attribute = (uint)(FirstInstanceAttribute + column);
             Describe(attribute, 4, VertexAttribPointerType.Float, sizeof(Instance), column * sizeof(Vector4));
             gl.VertexAttribDivisor(attribute, 1);
         }
+        return buffer;
     }
 
     private void Describe(uint attribute, int size, VertexAttribPointerType type, int stride, int offset)

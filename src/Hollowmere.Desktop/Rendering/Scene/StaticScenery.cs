@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Hollowmere.Desktop;
@@ -94,7 +95,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         chunks = [.. pieces
             .OrderBy(piece => (piece.Member.IsGround, piece.Member.IsGround ? -piece.Member.Top : 0f, piece.Cell))
             .Select(piece => piece.MoveInto(indices))];
-        array.Upload<PackedVertex, int>(batch.Vertices, indices.ToArray(), once: true);
+        array.UploadOnce(batch.Vertices, CollectionsMarshal.AsSpan(indices));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
