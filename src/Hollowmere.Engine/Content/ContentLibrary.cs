@@ -14,7 +14,6 @@ public sealed class ContentLibrary(
     private readonly Dictionary<(Type, string), object?> cache = [];
     private readonly List<string> errors = [];
     private readonly HashSet<string> found = [];
-    private bool worksAhead;
     private int depth;
 
     public string Folder { get; } = folder;
@@ -25,6 +24,7 @@ public sealed class ContentLibrary(
     /// <summary>The files that have been read, and the paths that have led to a value.</summary>
     public IReadOnlySet<string> Found => found;
 
+    internal bool WorksAhead { get; private set; }
     internal TypeCatalog Types { get; } = new(assemblies);
     internal Dictionary<ContentNode, object?> InlineAssets { get; } = new(ReferenceEqualityComparer.Instance);
 
@@ -34,7 +34,7 @@ public sealed class ContentLibrary(
     /// </summary>
     public void StartWorkingAhead()
     {
-        worksAhead = true;
+        WorksAhead = true;
         WorkAhead(() => Parallel.ForEach(Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
     }
 
@@ -82,7 +82,7 @@ public sealed class ContentLibrary(
     /// <summary>Work that fails here is not lost: it fails again, and is reported, when its result is needed.</summary>
     internal void WorkAhead(Action work)
     {
-        if (worksAhead)
+        if (WorksAhead)
             Task.Run(work);
     }
 

@@ -41,7 +41,7 @@ internal sealed unsafe class TextureStore(GL gl)
         {
             handle = Create(gl, AtlasPage.Size, AtlasPage.Size, InternalFormat.Rgba8, TextureMagFilter.Linear);
             pages.Add(page, handle);
-            (changed, region) = (true, new Rectangle(0, 0, AtlasPage.Size, AtlasPage.Size));
+            (changed, region) = (true, page.Painted);
         }
         gl.BindTexture(TextureTarget.Texture2D, handle);
         if (changed)

@@ -13,6 +13,9 @@ public sealed class AtlasPage : IUiTexture
 
     public byte[] Pixels { get; } = GC.AllocateArray<byte>(Size * Size * 4, pinned: true);
 
+    /// <summary>Nothing outside this region has ever been painted, or will be looked at.</summary>
+    public Rectangle Painted { get; private set; }
+
     /// <summary>The region painted since the last call, which the renderer has to upload again.</summary>
     public bool TakeDirtyRegion(out Rectangle region)
     {
@@ -22,5 +25,9 @@ public sealed class AtlasPage : IUiTexture
         return wasDirty;
     }
 
-    internal void MarkDirty(Rectangle region) => dirty = dirty is { } old ? Rectangle.Union(old, region) : region;
+    internal void MarkDirty(Rectangle region)
+    {
+        dirty = dirty is { } old ? Rectangle.Union(old, region) : region;
+        Painted = Rectangle.Union(Painted, region);
+    }
 }

@@ -4,10 +4,15 @@ using SkiaSharp;
 namespace Hollowmere.Engine;
 
 /// <summary>A square portrait of a model, outlined like the drawn icons.</summary>
-public sealed class ModelPicture : Picture
+public sealed class ModelPicture : Picture, IContentLoaded
 {
     private const int Supersampling = 2;
     private const int OutlineSteps = 12;
+    private const int MostSizesKept = 4;
+
+    // A portrait takes as long as a frame to make, so it is kept even when the atlas starts afresh.
+    private readonly Dictionary<(int, int), Lazy<SKImage>> portraits = [];
+    private ContentLibrary? library;
 
     public required Mesh Model { get; init; }
 
@@ -27,7 +32,26 @@ public sealed class ModelPicture : Picture
 
     public override Vector2 Size => new(Side);
 
-    private protected override void Draw(SKCanvas canvas, int width, int height)
+    public void OnLoaded(ContentNode node, ContentBinder binder) => library = binder.Library;
+
+    private protected override bool IsReady(int width, int height) =>
+        library is not { WorksAhead: true } || PortraitAt(width, height).IsValueCreated;
+
+    private protected override void Draw(SKCanvas canvas, int width, int height) =>
+        canvas.DrawImage(PortraitAt(width, height).Value, 0f, 0f, SKSamplingOptions.Default);
+
+    private Lazy<SKImage> PortraitAt(int width, int height)
+    {
+        if (portraits.TryGetValue((width, height), out var known))
+            return known;
+        if (portraits.Count == MostSizesKept)
+            portraits.Clear();
+        var portrait = portraits[(width, height)] = new(() => Portray(width, height));
+        library?.WorkAhead(() => _ = portrait.Value);
+        return portrait;
+    }
+
+    private SKImage Portray(int width, int height)
     {
         var side = Math.Max(width, height) * Supersampling;
         var view = Geometry.Euler(-Tilt, 0f, 0f) * Geometry.Euler(0f, Turn, 0f);
@@ -39,6 +63,8 @@ public sealed class ModelPicture : Picture
         image.ScalePixels(whole.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
         using var picture = SKImage.FromBitmap(whole);
 
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
         using var ink = SKColorFilter.CreateBlendMode(Outline.ToSkia(), SKBlendMode.SrcIn);
         using var paint = new SKPaint { ColorFilter = ink };
         for (var step = 0; step < OutlineSteps; step++)
@@ -49,5 +75,6 @@ public sealed class ModelPicture : Picture
         }
 
         canvas.DrawImage(picture, 0f, 0f, SKSamplingOptions.Default);
+        return surface.Snapshot();
     }
 }

@@ -19,22 +19,36 @@ public abstract class Picture : Sprite
 
     internal override AtlasCell Rasterise(UiPainter painter, Vector2 size)
     {
-        var pixels = size * painter.DensityFor(MathF.Max(size.X, size.Y));
-        pixels = Vector2.Min(pixels, new Vector2(AtlasPage.Size - SizeStep));
-        var key = new AtlasKey(this, RoundUp(pixels.X), RoundUp(pixels.Y), 0);
+        var key = KeyFor(painter, size);
         return painter.Atlas.TryGet(key, out var cell) ? cell : Add(painter.Atlas, key);
     }
 
     internal override void Paint(UiPainter painter, Rect area, float fill, Color tint)
     {
-        var cell = Rasterise(painter, area.Size);
+        var key = KeyFor(painter, area.Size);
+        if (!painter.Atlas.TryGet(key, out var cell))
+        {
+            if (!IsReady(key.A, key.B))
+                return;
+            cell = Add(painter.Atlas, key);
+        }
         painter.Polygon(cell.Page, area, cell.Uv, tint, [Vector2.Zero, Vector2.UnitY, new(fill, 1f), new(fill, 0f)]);
     }
+
+    /// <summary>False while another thread is working on the picture, which stays unseen until then.</summary>
+    private protected virtual bool IsReady(int width, int height) => true;
 
     /// <summary>Draws into the pixels from the origin to (width, height).</summary>
     private protected abstract void Draw(SKCanvas canvas, int width, int height);
 
     private static int RoundUp(float pixels) => (int)MathF.Ceiling(pixels / SizeStep) * SizeStep;
+
+    private AtlasKey KeyFor(UiPainter painter, Vector2 size)
+    {
+        var pixels = size * painter.DensityFor(MathF.Max(size.X, size.Y));
+        pixels = Vector2.Min(pixels, new Vector2(AtlasPage.Size - SizeStep));
+        return new AtlasKey(this, RoundUp(pixels.X), RoundUp(pixels.Y), 0);
+    }
 
     private AtlasCell Add(Atlas atlas, AtlasKey key) =>
         atlas.Add(key, new Rect(Vector2.Zero, new Vector2(key.A, key.B)), 1f, canvas =>
