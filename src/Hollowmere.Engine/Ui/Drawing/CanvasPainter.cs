@@ -18,7 +18,7 @@ internal sealed class CanvasPainter(Stage stage)
     public UiFrame Draw(Camera? camera)
     {
         frame.Clear();
-        painter.Atlas.BeginFrame();
+        painter.BeginFrame();
         GatherCanvases(camera);
         foreach (var (canvas, _) in canvases)
         {

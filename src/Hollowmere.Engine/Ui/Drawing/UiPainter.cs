@@ -4,6 +4,10 @@ namespace Hollowmere.Engine;
 internal sealed class UiPainter
 {
     private const float LargestOversampled = 110f;
+    private const float TallestSmallCell = 200f;
+
+    // A backdrop or two fill a page. Kept apart, they never make all the glyphs and icons be painted afresh.
+    private readonly Atlas tallAtlas = new();
 
     public Atlas Atlas { get; } = new();
     public UiDrawList List { get; set; } = new();
@@ -26,6 +30,14 @@ internal sealed class UiPainter
     /// Small things are rasterised at twice their size, to stay sharp between pixels and when scaled up.
     /// </summary>
     public float DensityFor(float units) => PixelsPerUnit * (units * PixelsPerUnit <= LargestOversampled ? 2f : 1f);
+
+    public Atlas AtlasFor(float pixelsTall) => pixelsTall > TallestSmallCell ? tallAtlas : Atlas;
+
+    public void BeginFrame()
+    {
+        Atlas.BeginFrame();
+        tallAtlas.BeginFrame();
+    }
 
     public void Quad(IUiTexture texture, Rect area, Rect uv, Color color) =>
         Polygon(texture, area, uv, color, [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX]);

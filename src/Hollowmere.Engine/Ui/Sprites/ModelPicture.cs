@@ -8,7 +8,7 @@ public sealed class ModelPicture : Picture, IContentLoaded
 {
     private const int Supersampling = 2;
     private const int OutlineSteps = 12;
-    private const int MostSizesKept = 4;
+    private const int MostSizesKept = 8;
 
     // A portrait takes as long as a frame to make, so it is kept even when the atlas starts afresh.
     private readonly Dictionary<(int, int), Lazy<SKImage>> portraits = [];
@@ -40,10 +40,11 @@ public sealed class ModelPicture : Picture, IContentLoaded
     private protected override void Draw(SKCanvas canvas, int width, int height) =>
         canvas.DrawImage(PortraitAt(width, height).Value, 0f, 0f, SKSamplingOptions.Default);
 
-    private Lazy<SKImage> PortraitAt(int width, int height)
+    private Lazy<SKImage> PortraitAt(int width, int height) =>
+        portraits.GetValueOrDefault((width, height)) ?? BeginPortrait(width, height);
+
+    private Lazy<SKImage> BeginPortrait(int width, int height)
     {
-        if (portraits.TryGetValue((width, height), out var known))
-            return known;
         if (portraits.Count == MostSizesKept)
             portraits.Clear();
         var portrait = portraits[(width, height)] = new(() => Portray(width, height));

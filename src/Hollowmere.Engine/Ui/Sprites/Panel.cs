@@ -72,7 +72,8 @@ public sealed class Panel : Sprite
         size = Vector2.Round(size);
         var density = painter.DensityFor(MathF.Min(size.X, size.Y));
         var key = new AtlasKey(this, (int)size.X, (int)size.Y, (int)(density * 1000f) * 1024 + (int)radius);
-        return painter.Atlas.TryGet(key, out var cell) ? cell : Add(painter.Atlas, key, size, radius, density);
+        var atlas = painter.AtlasFor(size.Y * density);
+        return atlas.TryGet(key, out var cell) ? cell : Add(atlas, key, size, radius, density);
     }
 
     private AtlasCell Add(Atlas atlas, AtlasKey key, Vector2 size, float radius, float density) =>

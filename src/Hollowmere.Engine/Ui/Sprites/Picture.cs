@@ -20,18 +20,16 @@ public abstract class Picture : Sprite
     internal override AtlasCell Rasterise(UiPainter painter, Vector2 size)
     {
         var key = KeyFor(painter, size);
-        return painter.Atlas.TryGet(key, out var cell) ? cell : Add(painter.Atlas, key);
+        var atlas = painter.AtlasFor(key.B);
+        return atlas.TryGet(key, out var cell) ? cell : Add(atlas, key);
     }
 
     internal override void Paint(UiPainter painter, Rect area, float fill, Color tint)
     {
         var key = KeyFor(painter, area.Size);
-        if (!painter.Atlas.TryGet(key, out var cell))
-        {
-            if (!IsReady(key.A, key.B))
-                return;
-            cell = Add(painter.Atlas, key);
-        }
+        if (!IsReady(key.A, key.B))
+            return;
+        var cell = Rasterise(painter, area.Size);
         painter.Polygon(cell.Page, area, cell.Uv, tint, [Vector2.Zero, Vector2.UnitY, new(fill, 1f), new(fill, 0f)]);
     }
 
