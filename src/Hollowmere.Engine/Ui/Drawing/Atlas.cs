@@ -17,6 +17,9 @@ internal sealed class Atlas
     private const int Gutter = 3;
     private const int LargestCell = AtlasPage.Size - 2 * Gutter;
 
+    // Cells come in many heights, and a shelf across the page for each would leave half of it empty.
+    private const int ShelfWidth = 256;
+
     private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
 
     private readonly Dictionary<AtlasKey, AtlasCell> cells = [];
@@ -87,11 +90,15 @@ internal sealed class Atlas
         var shelfHeight = (height + 7) & ~7;
         if (space.Height > shelfHeight * 3 / 2)
         {
+            var shelfWidth = Math.Min(space.Width, (width + ShelfWidth - 1) / ShelfWidth * ShelfWidth);
+            free.Add(space with { X = space.X + shelfWidth, Width = space.Width - shelfWidth });
+            space.Width = shelfWidth;
             free.Add(space with { Y = space.Y + shelfHeight, Height = space.Height - shelfHeight });
             space.Height = shelfHeight;
         }
 
         free.Add(space with { X = space.X + width, Width = space.Width - width });
+        free.RemoveAll(each => each.Width <= 2 * Gutter);
         return new Rectangle(space.X, space.Y, width, height);
     }
 }
