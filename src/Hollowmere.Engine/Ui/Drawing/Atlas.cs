@@ -11,14 +11,12 @@ internal readonly record struct AtlasKey(object Source, int A, int B, int C);
 internal readonly record struct AtlasCell(AtlasPage Page, Rect Uv, Rect Area);
 
 /// <summary>Packs glyphs and pictures onto shelves, so that each is rasterised once and all share a texture.</summary>
-internal sealed class Atlas
+/// <param name="shelfStep">A new shelf is as wide as the least multiple of this that holds its first cell.</param>
+internal sealed class Atlas(int shelfStep)
 {
     // Wide enough that neighbours never bleed in, even where a cell is shown much smaller than it was painted.
     private const int Gutter = 3;
     private const int LargestCell = AtlasPage.Size - 2 * Gutter;
-
-    // Cells come in many heights, and a shelf across the page for each would leave half of it empty.
-    private const int ShelfWidth = 256;
 
     private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
 
@@ -27,16 +25,17 @@ internal sealed class Atlas
     private readonly List<Rectangle> free = [WholePage];
     private int pageIndex;
     private bool isFresh;
-    private bool hasSpilled;
+
+    /// <summary>A cell found no room and was left unpainted, so the frame has to be begun again.</summary>
+    public bool IsFull { get; private set; }
 
     /// <summary>
-    /// Once a page overflows, most of it is usually no longer shown: starting afresh gets back to one texture.
-    /// What spills in the very frame of a fresh start is really needed, and stays.
+    /// Once a page is full, most of it is usually no longer shown: starting afresh keeps to one texture.
+    /// What overflows in the very frame of a fresh start is really needed, and gets another page.
     /// </summary>
     public void BeginFrame()
     {
-        isFresh = hasSpilled && !isFresh;
-        hasSpilled = false;
+        (isFresh, IsFull) = (IsFull, false);
         if (!isFresh)
             return;
         cells.Clear();
@@ -52,7 +51,11 @@ internal sealed class Atlas
     {
         var width = Math.Clamp((int)MathF.Ceiling(area.Width * pixelsPerUnit), 1, LargestCell);
         var height = Math.Clamp((int)MathF.Ceiling(area.Height * pixelsPerUnit), 1, LargestCell);
-        var slot = Reserve(width + 2 * Gutter, height + 2 * Gutter);
+        if (IsFull || Reserve(width + 2 * Gutter, height + 2 * Gutter) is not { } slot)
+        {
+            IsFull = true;
+            return new AtlasCell(pages[0], default, area);
+        }
         if (pageIndex == pages.Count)
             pages.Add(new AtlasPage());
         var page = pages[pageIndex];
@@ -75,22 +78,23 @@ internal sealed class Atlas
     /// <summary>
     /// Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall.
     /// </summary>
-    private Rectangle Reserve(int width, int height)
+    private Rectangle? Reserve(int width, int height)
     {
         var space = free.Where(each => each.Width >= width && each.Height >= height)
             .DefaultIfEmpty().MinBy(each => each.Height);
         if (!free.Remove(space))
         {
+            if (!isFresh)
+                return null;
             free.Clear();
             space = WholePage;
             pageIndex++;
-            hasSpilled = true;
         }
 
         var shelfHeight = (height + 7) & ~7;
         if (space.Height > shelfHeight * 3 / 2)
         {
-            var shelfWidth = Math.Min(space.Width, (width + ShelfWidth - 1) / ShelfWidth * ShelfWidth);
+            var shelfWidth = Math.Min(space.Width, (width + shelfStep - 1) / shelfStep * shelfStep);
             free.Add(space with { X = space.X + shelfWidth, Width = space.Width - shelfWidth });
             space.Width = shelfWidth;
             free.Add(space with { Y = space.Y + shelfHeight, Height = space.Height - shelfHeight });

@@ -17,9 +17,17 @@ internal sealed class CanvasPainter(Stage stage)
 
     public UiFrame Draw(Camera? camera)
     {
+        GatherCanvases(camera);
+        do
+            PaintCanvases(camera);
+        while (painter.HasFullAtlas);
+        return frame;
+    }
+
+    private void PaintCanvases(Camera? camera)
+    {
         frame.Clear();
         painter.BeginFrame();
-        GatherCanvases(camera);
         foreach (var (canvas, _) in canvases)
         {
             if (canvas.Space == CanvasSpace.Screen)
@@ -28,8 +36,6 @@ internal sealed class CanvasPainter(Stage stage)
                 EnterWorld(canvas, camera!.Object);
             Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
         }
-
-        return frame;
     }
 
     private void GatherCanvases(Camera? camera)
