@@ -54,7 +54,7 @@ internal static class Launcher
         Precompiler.Start();
         var loading = Task.Run(() => new GameHost(
             options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true }));
-        using var window = GameWindow.Open(size);
+        using var window = OpenWindow(size, loading);
         options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
         var host = loading.GetAwaiter().GetResult();
         host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
@@ -63,6 +63,20 @@ internal static class Launcher
         using var sound = SoundDevice.Open(host.Stage);
         new GameLoop(window, host, sound, signals).Run();
         host.Quit();
+    }
+
+    private static GameWindow OpenWindow(WindowSize size, Task loading)
+    {
+        try
+        {
+            return GameWindow.Open(size);
+        }
+        catch
+        {
+            // Loading writes to the data folder, so it has to end before the lock is given up.
+            Task.WaitAny(loading);
+            throw;
+        }
     }
 
     private static SystemLanguage UserLanguage() => new(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);

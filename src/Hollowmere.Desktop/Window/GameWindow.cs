@@ -115,6 +115,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows what has been drawn.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 
+    /// <summary>Waits for what has been drawn and copies it out, bottom row first.</summary>
+    public void ReadBack(Span<uint> pixels)
+    {
+        var (width, height) = PixelSize;
+        Gl.ReadPixels(
+            0, 0, (uint)width, (uint)height, PixelFormat.Bgra, PixelType.UnsignedByte, pixels[..(width * height)]);
+    }
+
     public void Dispose()
     {
         if (context is not null)

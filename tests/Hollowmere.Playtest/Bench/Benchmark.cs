@@ -62,7 +62,8 @@ public sealed class Benchmark(FinishedFarm farm, TextWriter diary)
         diary.WriteLine($"Drawing with {viewer.Device}");
         viewer.Watch(Vector3.Zero, FramesDrawn);
 
-        var glances = ShotList.Places.Select(view => (view.Name, view.Place, Cost: viewer.Watch(view.Place, FramesPerGlance))).ToList();
+        var glances = ShotList.Places
+            .Select(view => (view.Name, view.Place, Cost: viewer.Watch(view.Place, FramesPerGlance))).ToList();
         foreach (var (name, _, cost) in glances)
             diary.WriteLine($"  {name,-16} {cost}");
         var busiest = glances.MaxBy(glance => glance.Cost.Frame.MeanMs);

@@ -15,12 +15,25 @@ public sealed class Viewer : IDisposable
     private readonly HeadlessGame game;
     private readonly Mowing mowing;
     private readonly GameWindow window;
+    private readonly Action present;
     private readonly Renderer renderer;
 
     public Viewer(HeadlessGame game, Mowing mowing)
     {
         (this.game, this.mowing) = (game, mowing);
-        window = OpenWindow(WindowSize.Of(game.Stage.Screen));
+        var size = WindowSize.Of(game.Stage.Screen);
+        try
+        {
+            window = GameWindow.Open(size);
+            present = window.Present;
+        }
+        catch (StartupException)
+        {
+            // Without a display, presenting would not even wait for the picture. Copying it out does the same work.
+            window = GameWindow.OpenHidden(size);
+            var pixels = new uint[size.Width * size.Height];
+            present = () => window.ReadBack(pixels);
+        }
         renderer = new Renderer(window, game.Stage, Quality.For(window));
     }
 
@@ -51,25 +64,13 @@ public sealed class Viewer : IDisposable
             meter.Measure(() =>
             {
                 renderer.DrawBlank();
-                window.Present();
+                present();
             });
         }
         return meter;
     }
 
     public void Dispose() => window.Dispose();
-
-    private static GameWindow OpenWindow(WindowSize size)
-    {
-        try
-        {
-            return GameWindow.Open(size);
-        }
-        catch (StartupException)
-        {
-            return GameWindow.OpenHidden(size);
-        }
-    }
 
     private void PlayFrame(Vector3 place)
     {
@@ -78,7 +79,7 @@ public sealed class Viewer : IDisposable
         var (camera, home) = (follower.CameraTransform, follower.CameraTransform.Position);
         camera.Position = place + follower.StartPosition;
         renderer.Draw();
-        window.Present();
+        present();
         camera.Position = home;
     }
 }

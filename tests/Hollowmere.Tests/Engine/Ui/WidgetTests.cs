@@ -133,10 +133,11 @@ public sealed class WidgetTests
         for (var side = 800; side < 1100; side += 10)
         {
             game.Stage.Screen.Size = new Vector2(side);
-            foreach (var batch in game.Stage.Ui.Draw(null).Screen.Batches)
-                pages.Add(batch.Texture);
+            var list = game.Stage.Ui.Draw(null).Screen;
+            pages.Add(list.Batches[0].Texture);
+            Assert.NotEqual(list.Vertices[0].Uv, list.Vertices[2].Uv);
         }
 
-        Assert.InRange(pages.Count, 1, 3);
+        Assert.Single(pages);
     }
 }
