@@ -27,7 +27,8 @@ public sealed class GameHost
     {
         Services.Reset();
         var content = new ContentLibrary(
-            options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly], options.ContentOverrides);
+            options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly],
+            options.ContentOverrides);
         if (options.WorksAhead)
             content.StartWorkingAhead();
         Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);

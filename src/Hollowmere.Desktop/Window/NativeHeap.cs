@@ -15,7 +15,8 @@ internal static unsafe class NativeHeap
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallopt", out var export))
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)
+            || !NativeLibrary.TryGetExport(libc, "mallopt", out var export))
             return;
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(TrimThresholdOption, 64 * Megabyte);

@@ -35,7 +35,8 @@ public sealed class ContentLibrary(
     public void StartWorkingAhead()
     {
         WorksAhead = true;
-        WorkAhead(() => Parallel.ForEach(Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
+        WorkAhead(() => Parallel.ForEach(
+            Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
     }
 
     /// <summary>Loads an asset, or anything else that content names by a path.</summary>

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>A buffer in graphics memory. One that is filled again and again keeps its storage, and only grows.</summary>
+/// <summary>A buffer in graphics memory. One that is refilled keeps its storage, and only grows.</summary>
 internal sealed unsafe class GraphicsBuffer(GL gl, BufferTargetARB target)
 {
     private readonly uint handle = gl.GenBuffer();
@@ -24,7 +24,10 @@ internal sealed unsafe class GraphicsBuffer(GL gl, BufferTargetARB target)
             return;
         Bind();
         if (bytes > capacity)
-            gl.BufferData(target, capacity = bytes + bytes / 2, null, BufferUsageARB.StreamDraw);
+        {
+            capacity = bytes + bytes / 2;
+            gl.BufferData(target, capacity, null, BufferUsageARB.StreamDraw);
+        }
         var storage = gl.MapBufferRange(
             target, 0, bytes, MapBufferAccessMask.WriteBit | MapBufferAccessMask.InvalidateBufferBit);
         items.CopyTo(new Span<T>(storage, items.Length));
