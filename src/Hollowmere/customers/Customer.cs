@@ -58,6 +58,9 @@ public sealed class CustomerProvider : EcsComponentProvider<Customer>
 {
     private int strollingPriority;
 
+    /// <summary>The fraction by which strollers' paces differ. People who all keep one pace walk in clumps.</summary>
+    public float PaceSpread { get; init; }
+
     public override void Prepare(EcsEntityGameObject owner)
     {
         Component.MarketStallSlotIndex = Customer.NoSlot;
@@ -69,6 +72,7 @@ public sealed class CustomerProvider : EcsComponentProvider<Customer>
     {
         Component.NavMeshAgent.AvoidancePriority = strollingPriority;
         base.AddComponentToEntity(owner);
+        owner.Entity.Get<Customer>().SpeedDownMultiplier *= 1f + Stage.Random.Range(-PaceSpread, PaceSpread);
     }
 }
 
