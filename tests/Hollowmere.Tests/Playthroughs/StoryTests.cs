@@ -60,6 +60,39 @@ public sealed class StoryTests(ITestOutputHelper output)
         Assert.Equal(FarmAfterTenOrders(), FarmAfterTenOrders());
     }
 
+    [Fact]
+    public void AfterEveryRestartTheStackTheShelvesAndThePilesAreAsTheyWereSaved()
+    {
+        using var game = new TestGame(seed: 6).Started();
+        var player = new ScriptedPlayer(game, new Habits());
+
+        for (var restarts = 0; game.Save.CompletedOrdersCount < 10; restarts++)
+        {
+            var end = game.Seconds + 23;
+            player.PlayUntil(() => game.Seconds > end);
+            if (restarts % 2 == 0)
+                game.Host.Quit();
+            var saved = new SaveDataService(game.Options.DataFolder, game.Clock, new Log()).Load();
+            game.Start();
+
+            var farm = new FarmView(game);
+            Assert.Equal(
+                saved.Containers.SelectMany(record => record.Items.Select(item => (record.Id, item.ItemType, item.Value))),
+                farm.All<ItemsContainer>().Where(holder => holder.Has<SaveContent>()).SelectMany(Holdings));
+            Assert.Equal(
+                saved.ItemsGroups.Sum(pile => pile.ItemsCount),
+                farm.All<ItemsGroup>().Sum(pile => pile.Get<ItemsGroup>().CountItems()));
+            Assert.InRange(restarts, 0, 20);
+        }
+    }
+
+    private static IEnumerable<(int, ItemType, int)> Holdings(Entity holder)
+    {
+        var wallet = holder.Get<ItemsContainer>().CurrentItemsWallet;
+        return wallet.GetItemsTypes().Where(type => wallet[type] > 0)
+            .Select(type => (holder.Get<SaveContent>().ContentId, type, wallet[type]));
+    }
+
     private StoryFigures Play(TestGame game, Habits habits, int? untilDay = null, double? restartEvery = null)
     {
         var diary = new StringWriter();
