@@ -17,6 +17,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
+    private bool hasTidiedUp;
     private bool isClosed;
 
     public void Run()
@@ -31,6 +32,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
             else
             {
                 PlayFrame();
+                TidyUpAfterLoading();
                 AwaitNextFrame();
             }
 
@@ -51,6 +53,18 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
         lastFrame = now;
         renderer.Draw();
         window.Present();
+    }
+
+    /// <summary>
+    /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The title is still
+    /// up at this point, so the pause isn't seen.
+    /// </summary>
+    private void TidyUpAfterLoading()
+    {
+        if (hasTidiedUp || host.Level == null)
+            return;
+        hasTidiedUp = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void AwaitNextFrame()

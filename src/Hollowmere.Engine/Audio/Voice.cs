@@ -5,7 +5,7 @@ internal sealed class Voice
 {
     private const float GlidePerFrame = 1f / (0.006f * AudioClip.SampleRate);
 
-    private Task<Vector2[]>? samples;
+    private Task<ArraySegment<Vector2>>? samples;
     private double position;
     private int delayFrames;
     private float pitch;
@@ -19,7 +19,7 @@ internal sealed class Voice
     public Vector2 TargetGain { get; set; }
     public bool IsFree => samples == null;
 
-    public void Start(AudioSource source, Task<Vector2[]> clipSamples, float delay, Vector2 startGain)
+    public void Start(AudioSource source, Task<ArraySegment<Vector2>> clipSamples, float delay, Vector2 startGain)
     {
         (Source, Priority, pitch, loops) = (source, source.Priority, source.Pitch, source.Loop);
         (samples, position, delayFrames) = (clipSamples, 0, (int)(delay * AudioClip.SampleRate));
@@ -50,7 +50,7 @@ internal sealed class Voice
             samples = null;
     }
 
-    private void AddFrames(Span<Vector2> output, Vector2[] frames)
+    private void AddFrames(Span<Vector2> output, ReadOnlySpan<Vector2> frames)
     {
         foreach (ref var frame in output)
         {

@@ -4,10 +4,10 @@ using System.Runtime.InteropServices;
 namespace Hollowmere.Desktop;
 
 /// <summary>Meshes moved into world space and joined, so that one call draws them all.</summary>
-internal sealed class MeshBatch
+internal sealed class MeshBatch(int vertexCapacity = 0, int indexCapacity = 0)
 {
-    private readonly List<PackedVertex> vertices = [];
-    private readonly List<int> indices = [];
+    private readonly List<PackedVertex> vertices = new(vertexCapacity);
+    private readonly List<int> indices = new(indexCapacity);
 
     public ReadOnlySpan<PackedVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);

@@ -80,9 +80,11 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         Parallel.ForEach(renderers.Select(renderer => renderer.Mesh).Distinct(), mesh => _ = mesh?.Vertices);
 
         members.Clear();
-        var batch = new MeshBatch();
+        var merged = renderers.Where(CanMerge).ToList();
+        var batch = new MeshBatch(
+            merged.Sum(each => each.Mesh!.Vertices.Length), merged.Sum(each => each.Mesh!.Indices.Length));
         var pieces = new List<Piece>();
-        foreach (var renderer in renderers.Where(CanMerge))
+        foreach (var renderer in merged)
         {
             var member = members[renderer] = new Member(renderer);
             var firstIndex = batch.Indices.Length;

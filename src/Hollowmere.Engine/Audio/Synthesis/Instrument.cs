@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Hollowmere.Engine;
 
 /// <summary>How one note sounds: a few sine tones and bands of noise under one envelope.</summary>
@@ -29,14 +31,15 @@ public sealed class Instrument : Asset
     public float[] Play(float frequency, float seconds, Random noise)
     {
         var samples = new float[(int)((seconds + Release) * Rate)];
-        var pitch = new float[samples.Length];
-        for (var i = 0; i < pitch.Length; i++)
+        var pitch = ArrayPool<float>.Shared.Rent(samples.Length);
+        for (var i = 0; i < samples.Length; i++)
             pitch[i] = frequency * Bend(i / Rate) / Rate;
 
         foreach (var tone in Tones)
             AddTone(samples, pitch, tone);
         foreach (var band in Noises)
             AddNoise(samples, pitch, band, noise);
+        ArrayPool<float>.Shared.Return(pitch);
         for (var i = 0; i < samples.Length; i++)
             samples[i] *= Envelope(i / Rate, seconds);
         return samples;

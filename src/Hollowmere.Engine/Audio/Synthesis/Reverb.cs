@@ -17,38 +17,37 @@ internal static class Reverb
 
     private static void AddRoom(Vector2[] frames, float size, Vector2 ear)
     {
-        var wet = new float[frames.Length];
-        foreach (var seconds in EchoSeconds)
-            AddEcho(frames, Vector2.Normalize(ear), wet, DelayLine(seconds * size));
-        foreach (var seconds in SmearSeconds)
-            Smear(wet, DelayLine(seconds * size));
-        for (var i = 0; i < frames.Length; i++)
-            frames[i] += ear * (wet[i] / EchoSeconds.Length);
-    }
-
-    private static void AddEcho(Vector2[] frames, Vector2 channel, float[] wet, float[] line)
-    {
-        var muffled = 0f;
+        var echoes = Array.ConvertAll(EchoSeconds, seconds => DelayLine(seconds * size));
+        var smears = Array.ConvertAll(SmearSeconds, seconds => DelayLine(seconds * size));
+        var muffled = new float[echoes.Length];
+        var channel = Vector2.Normalize(ear);
         for (var i = 0; i < frames.Length; i++)
         {
-            ref var delayed = ref line[i % line.Length];
-            wet[i] += delayed;
-            muffled += (delayed - muffled) * Brightness;
-
-            // The tiny offset keeps a dying echo out of the denormal numbers, which are very slow.
-            delayed = Vector2.Dot(frames[i], channel) + muffled * Feedback + 1e-12f;
+            var (dry, wet) = (Vector2.Dot(frames[i], channel), 0f);
+            for (var echo = 0; echo < echoes.Length; echo++)
+                wet += Echo(dry, ref echoes[echo][i % echoes[echo].Length], ref muffled[echo]);
+            foreach (var line in smears)
+                wet = Smear(wet, ref line[i % line.Length]);
+            frames[i] += ear * (wet / echoes.Length);
         }
     }
 
-    private static void Smear(float[] wet, float[] line)
+    private static float Echo(float dry, ref float delayed, ref float muffled)
     {
-        for (var i = 0; i < wet.Length; i++)
-        {
-            ref var delayed = ref line[i % line.Length];
-            var fed = wet[i] + delayed * 0.5f;
-            wet[i] = delayed - fed * 0.5f;
-            delayed = fed;
-        }
+        var heard = delayed;
+        muffled += (heard - muffled) * Brightness;
+
+        // The tiny offset keeps a dying echo out of the denormal numbers, which are very slow.
+        delayed = dry + muffled * Feedback + 1e-12f;
+        return heard;
+    }
+
+    private static float Smear(float wet, ref float delayed)
+    {
+        var fed = wet + delayed * 0.5f;
+        var heard = delayed - fed * 0.5f;
+        delayed = fed;
+        return heard;
     }
 
     private static float[] DelayLine(float seconds) => new float[(int)(seconds * AudioClip.SampleRate)];

@@ -7,7 +7,7 @@ public static class Synthesiser
     private const float LoopTailSeconds = 2f;
     private const float EndFadeSeconds = 0.03f;
 
-    public static Vector2[] Render(AudioClip clip)
+    public static ArraySegment<Vector2> Render(AudioClip clip)
     {
         var frames = new Vector2[Frames(clip.Duration + (clip.Loop ? LoopTailSeconds : 0f))];
         var length = Frames(clip.Duration);
@@ -20,11 +20,14 @@ public static class Synthesiser
             Reverb.Apply(frames, clip.Reverb);
 
         if (clip.Loop)
-            frames = WrapTail(frames, length);
+            WrapTail(frames, length);
         else
             FadeEnd(frames);
-        Normalise(frames);
-        return frames;
+
+        // Not a copy: a piece of music is tens of megabytes.
+        var heard = new ArraySegment<Vector2>(frames, 0, length);
+        Normalise(heard);
+        return heard;
     }
 
     private static void AddTrack(Span<Vector2> frames, AudioClip clip, AudioTrack track, Random noise)
@@ -58,11 +61,10 @@ public static class Synthesiser
     }
 
     /// <summary>What still rings at the end of a loop rings on over its beginning, so there is no seam.</summary>
-    private static Vector2[] WrapTail(Vector2[] frames, int length)
+    private static void WrapTail(Vector2[] frames, int length)
     {
         for (var i = length; i < frames.Length; i++)
             frames[i % length] += frames[i];
-        return frames[..length];
     }
 
     private static void FadeEnd(Vector2[] frames)
@@ -72,7 +74,7 @@ public static class Synthesiser
             frames[^(i + 1)] *= (float)i / count;
     }
 
-    private static void Normalise(Vector2[] frames)
+    private static void Normalise(Span<Vector2> frames)
     {
         var loudest = new Vector2(1e-6f);
         foreach (var frame in frames)

@@ -104,7 +104,7 @@ public sealed class AudioTests : IDisposable
         var effects = sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip => (Clip: clip, sound.IsLooped)));
         Assert.All(effects.Concat(tracks), played =>
         {
-            var frames = Synthesiser.Render(played.Clip);
+            var frames = Synthesiser.Render(played.Clip).ToArray();
             var nearTheSeam = MathF.Max(LargestStep(frames[..100]), LargestStep(frames[^100..]));
             Assert.Equal(played.IsLooped, played.Clip.Loop);
             Assert.InRange(Vector2.Distance(frames[^1], frames[0]), 0f, played.IsLooped ? nearTheSeam * 1.5f : 0.001f);
