@@ -8,8 +8,11 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
     /// <summary>Nothing this close in front of a mesh counts as hiding it: its limbs, its load, grass.</summary>
     private const float SilhouetteGap = 1.9f;
 
-    /// <summary>How far a posed limb may reach out of the bounds of its mesh at rest.</summary>
-    private static readonly Vector3 PoseReach = new(1f);
+    /// <summary>How far a posed limb, or a stalk of wheat, may reach out of the bounds of its mesh at rest.</summary>
+    private const float PoseReach = 1f;
+
+    /// <summary>Allows for a shadow's soft edge, and for the water lying lower than the ground.</summary>
+    private const float RigidReach = 0.3f;
 
     private readonly List<SeeThrough> seeThrough = [];
 
@@ -56,9 +59,11 @@ internal sealed class VisibleSet(GL gl, DrawStatistics statistics)
     {
         var bounds = renderer.Mesh!.Bounds.Transformed(renderer.Object.WorldMatrix);
         var shadow = renderer.CastsShadows ? toSun.Flat() * (-MathF.Min(bounds.Max.Y, 12f) / toSun.Y) : Vector3.Zero;
+        var bends = renderer is SkinnedMeshRenderer or { Material.Kind: MaterialKind.Wheat };
+        var margin = new Vector3(bends ? PoseReach : RigidReach);
         return new Bounds(
-            bounds.Min + Vector3.Min(shadow, Vector3.Zero) - PoseReach,
-            bounds.Max + Vector3.Max(shadow, Vector3.Zero) + PoseReach);
+            bounds.Min + Vector3.Min(shadow, Vector3.Zero) - margin,
+            bounds.Max + Vector3.Max(shadow, Vector3.Zero) + margin);
     }
 
     /// <summary>Shrunk towards the eye, a mesh covers the same pixels from nearer by.</summary>
