@@ -2,17 +2,20 @@ using System.Text.Json.Nodes;
 
 namespace Hollowmere.Playtest;
 
-public sealed record InterruptionFigures(int Sequences, int Gifts, int Quits, int Failures, int Errors);
+public sealed record InterruptionFigures(
+    int Sequences, int Gifts, int Purchases, int Quits, int Failures, int Errors);
 
 /// <summary>
 /// Plays the story, and quits in every sequence and at every stage of every gift, once closing the game and once
-/// dropping it. No quit may leave a trace in the save, and a gift must be paid exactly once.
+/// dropping it. No quit may leave a trace in the save, and a gift must be paid exactly once. It also closes
+/// the game in the middle of every purchase, which must not stop the story.
 /// </summary>
 public sealed class InterruptedStory(HeadlessGame game)
 {
     private readonly ScriptedPlayer player = new(game, new Habits());
     private readonly Dictionary<(string Sequence, string Moment), int> quits = [];
     private readonly HashSet<string> gifts = [];
+    private readonly HashSet<(int Day, int ContentId)> purchases = [];
     private int payments;
     private int failures;
 
@@ -25,12 +28,26 @@ public sealed class InterruptedStory(HeadlessGame game)
     {
         while (!isDone())
         {
-            player.PlayUntil(() => Progress.ActiveSequence != null || isDone(), timeout: 15 * 60);
+            player.PlayUntil(() => Progress.ActiveSequence != null || isDone() || IsNewPaymentInFlight(), 15 * 60);
             if (Progress.ActiveSequence is { } sequence)
                 PlayThrough(sequence);
+            else if (!isDone())
+                game.Restart();
         }
         var sequences = quits.Keys.DistinctBy(key => key.Sequence).Count();
-        return new InterruptionFigures(sequences, gifts.Count, quits.Values.Sum(), failures, game.Errors.Count());
+        return new InterruptionFigures(
+            sequences, gifts.Count, purchases.Count, quits.Values.Sum() + purchases.Count, failures, game.Errors.Count());
+    }
+
+    /// <summary>The whole price of a pad or a tool has been sent, and the last of it hasn't landed.</summary>
+    private bool IsNewPaymentInFlight()
+    {
+        var farm = new FarmView(game);
+        return farm.Shown<Sellable>().Concat(farm.Shown<Workbench>()).Any(payee => payee.Has<ItemsContainer>()
+            && payee.Get<ItemsContainer>() is var till
+            && till.ItemsFillTarget.IsReachedBy(till.CurrentItemsWallet)
+            && !till.ItemsFillTarget.IsReachedBy(till.ApprovedItemsWallet)
+            && purchases.Add((game.Save.DayIndex, payee.Get<SaveContent>().ContentId)));
     }
 
     private void PlayThrough(NarrativeSequence sequence)

@@ -61,6 +61,19 @@ public sealed class EntitySaveTests : IDisposable
             (true, false, true), (game.Find("Stall").IsActive, game.Find("Pad").IsActive, game.Find("Child").IsActive));
     }
 
+    [Fact]
+    public void APurchaseWhoseLastBillsWereStillFlyingIsDeliveredAtTheNextStart()
+    {
+        game.Farmer().Get<ItemsContainer>().Add(Money, 30);
+        game.StandAt(0f, -10f);
+        game.RunUntil(() => game.EntityOf("Pad").Get<Sellable>().State == SellableState.WaitingForApprovedItems);
+
+        game.Restart();
+        game.Run(1f);
+
+        Assert.Equal((true, false), (game.Find("Stall").IsActive, game.Find("Pad").IsActive));
+    }
+
     [Theory]
     [InlineData(true, 7)]
     [InlineData(false, 0)]

@@ -11,17 +11,16 @@ public sealed class BuyOpenableSystem(World world, AnalyticsService analytics) :
         {
             foreach (var listed in purchase.Get<BuyOpenable>().OpenableEntitiesData)
             {
+                // A payment saved in flight completes in the first frame, while the save's own requests still stand.
+                listed.Entity.RequestActivity(listed.IsOpen);
                 if (listed.IsOpen)
-                    Open(listed.Entity);
-                else
-                    listed.Entity.Add<DeactivateGameObjectRequest>();
+                    Announce(listed.Entity);
             }
         }
     }
 
-    private void Open(Entity entity)
+    private void Announce(Entity entity)
     {
-        entity.Add<ActivateGameObjectRequest>();
         if (entity.Has<VisualOpenable>())
             entity.Add<VisualOpenRequest>();
 
