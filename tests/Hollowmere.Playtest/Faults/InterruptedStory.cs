@@ -36,7 +36,8 @@ public sealed class InterruptedStory(HeadlessGame game)
         }
         var sequences = quits.Keys.DistinctBy(key => key.Sequence).Count();
         return new InterruptionFigures(
-            sequences, gifts.Count, purchases.Count, quits.Values.Sum() + purchases.Count, failures, game.Errors.Count());
+            sequences, gifts.Count, purchases.Count, quits.Values.Sum() + purchases.Count,
+            failures, game.Errors.Count());
     }
 
     /// <summary>The whole price of a pad or a tool has been sent, and the last of it hasn't landed.</summary>
