@@ -1,6 +1,6 @@
 namespace Hollowmere.Playtest;
 
-/// <summary>The real game on a stepped clock, with its log at hand. It can be closed, dropped and started again.</summary>
+/// <summary>The real game on a stepped clock, with its log at hand. It can be closed, dropped and restarted.</summary>
 public class HeadlessGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
@@ -38,7 +38,7 @@ public class HeadlessGame : IDisposable
     public IEnumerable<string> Errors => Logged(LogLevel.Error);
     public IEnumerable<string> Warnings => Logged(LogLevel.Warning);
 
-    /// <summary>Starts the program, without running a frame. A game that was running is dropped, as in a crash.</summary>
+    /// <summary>Starts the program, without running a frame. A running game is dropped, as in a crash.</summary>
     public void Launch() => Host = new GameHost(Options with { Seed = Options.Seed + 7919 * Starts++ });
 
     /// <summary>Launches, and runs until the level has played its first frame.</summary>
@@ -80,7 +80,8 @@ public class HeadlessGame : IDisposable
     public SceneObject Find(string path)
     {
         var steps = path.Split('/', 2);
-        return Level.Object.SelfAndDescendants().FirstOrDefault(each => each.Name == steps[0])?.Find(steps.ElementAtOrDefault(1) ?? ".")
+        var first = Level.Object.SelfAndDescendants().FirstOrDefault(each => each.Name == steps[0]);
+        return first?.Find(steps.ElementAtOrDefault(1) ?? ".")
             ?? throw new KeyNotFoundException($"The level has no {path}");
     }
 
@@ -93,5 +94,6 @@ public class HeadlessGame : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private IEnumerable<string> Logged(LogLevel level) => LogLines.Where(line => line.Level == level).Select(line => line.Message);
+    private IEnumerable<string> Logged(LogLevel level) =>
+        LogLines.Where(line => line.Level == level).Select(line => line.Message);
 }

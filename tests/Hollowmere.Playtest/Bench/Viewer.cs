@@ -9,7 +9,7 @@ public sealed record ViewCost(FrameMeter Frame, int DrawCalls, int Triangles)
 /// <summary>Steps, draws and presents frames as the program does, with the camera held on a place.</summary>
 public sealed class Viewer : IDisposable
 {
-    /// <summary>A jump of the camera redraws the scenery's shadows and paints new signs, as no step in play does.</summary>
+    /// <summary>A jump of the camera redraws shadows and paints new signs, as no step in play does.</summary>
     private const int FramesToSettle = 3;
 
     private readonly HeadlessGame game;

@@ -10,7 +10,7 @@ public sealed class BenchCommand : PlaytestCommand
         Description = "Finish the farm from this folder's save and leave it there, so that the next run starts sooner.",
     };
 
-    public BenchCommand() : base("bench", "Measures the finished farm.") => Add(dataDir);
+    public BenchCommand() : base("bench", "Measures the finished farm") => Add(dataDir);
 
     protected override Outcome Run(ParseResult arguments)
     {

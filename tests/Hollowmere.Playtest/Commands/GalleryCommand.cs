@@ -19,7 +19,7 @@ public sealed class GalleryCommand : PlaytestCommand
         Description = "Play on from this folder's save, and leave it there. What it has passed is left out.",
     };
 
-    public GalleryCommand() : base("gallery", "Photographs every place and every screen through the real renderer.")
+    public GalleryCommand() : base("gallery", "Photographs every place and every screen through the real renderer")
     {
         language.AcceptOnlyFromAmong([.. Enum.GetValues<GameLanguage>().Select(each => each.Code())]);
         foreach (var option in (Option[])[output, size, language, strips, dataDir])

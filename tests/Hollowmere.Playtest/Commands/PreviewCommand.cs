@@ -35,7 +35,7 @@ public sealed class PreviewCommand : PlaytestCommand
     private readonly Option<string> content = Defaulted("--content", ShippedContent.Folder, "The content folder.");
     private readonly Option<string> output = Defaulted("--out", "preview.png", "The PNG to write.");
 
-    public PreviewCommand() : base("preview", "Photographs models, templates or a scene through the real renderer.")
+    public PreviewCommand() : base("preview", "Photographs models, templates or a scene through the real renderer")
     {
         Add(subjects);
         foreach (var option in (Option[])[scene, places, yaws, state, frames, every, zoom, fast, size, content, output])

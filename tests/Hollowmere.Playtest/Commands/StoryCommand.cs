@@ -8,8 +8,12 @@ public sealed class StoryCommand : PlaytestCommand
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
     private readonly Option<int?> untilDay = new("--until-day") { Description = "Stop at the end of this day" };
     private readonly Option<bool> noVideos = new("--no-videos") { Description = "Never watch a rewarded video" };
-    private readonly Option<double?> restartEvery = new("--restart-every") { Description = "Seconds of play between restarts" };
-    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Play on from this folder's save, and leave it there" };
+
+    private readonly Option<double?> restartEvery =
+        new("--restart-every") { Description = "Seconds of play between restarts" };
+
+    private readonly Option<string?> dataDir =
+        new("--data-dir") { Description = "Play on from this folder's save, and leave it there" };
 
     public StoryCommand() : base("story", "Plays the story with the scripted player")
     {

@@ -77,7 +77,8 @@ public sealed class StoryTests(ITestOutputHelper output)
 
             var farm = new FarmView(game);
             Assert.Equal(
-                saved.Containers.SelectMany(record => record.Items.Select(item => (record.Id, item.ItemType, item.Value))),
+                saved.Containers
+                    .SelectMany(record => record.Items.Select(item => (record.Id, item.ItemType, item.Value))),
                 farm.All<ItemsContainer>().Where(holder => holder.Has<SaveContent>()).SelectMany(Holdings));
             Assert.Equal(
                 saved.ItemsGroups.Sum(pile => pile.ItemsCount),
