@@ -20,6 +20,8 @@ public sealed class Template : IContentValue<Template>
     /// <summary>Whether the game builds this template itself, rather than other content only building on it.</summary>
     public bool IsBuiltAlone { get; private set; }
 
+    internal ContentNode Source => node;
+
     /// <summary>A template is given as a path in the templates folder, or written out in place.</summary>
     public static Template? Read(ContentNode node, ContentBinder binder)
     {

@@ -68,6 +68,11 @@ public sealed class Stage : IDisposable
         return instance;
     }
 
+    /// <summary>Builds a template, and returns the behaviour that its root must have.</summary>
+    public T Instantiate<T>(Template template, SceneObject? parent = null) where T : Behaviour =>
+        Instantiate(template, parent).TryGet<T>()
+        ?? throw new ContentException(template.Source, $"{template.Name} needs a {typeof(T).Name}");
+
     /// <summary>Runs one frame that lasted <paramref name="seconds"/>.</summary>
     public void Step(float seconds)
     {

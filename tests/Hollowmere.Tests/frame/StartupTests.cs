@@ -17,6 +17,19 @@ public sealed class StartupTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("scenes/Level1.yaml", "name: Pools", "name: Ponds", "scenes/Level1.yaml:1: the level scene has no")]
+    [InlineData("data/Pools.yaml", "PrefabId: 10,", "PrefabId: 999,", "data/Prefabs.yaml:2: no template has the id")]
+    [InlineData("data/Prefabs.yaml", "PrefabId: 10,", "PrefabId: 11,", "data/Prefabs.yaml:2: two templates have")]
+    [InlineData("data/Wardrobe.yaml", "Wardrobe/Page", "Wardrobe/Cell", "Cell needs a TabPage")]
+    public void ContentThatDoesNotFitTogetherIsReportedWithItsPlace(string file, string good, string bad, string error)
+    {
+        var text = File.ReadAllText(Path.Combine(ShippedContent.Folder, file));
+        using var game = TestGame.Bare().With(file, text.Replace(good, bad));
+
+        Assert.Contains(error, Assert.Throws<ContentException>(game.Start).Message);
+    }
+
     [Fact]
     public void ASwitchWithAFadeHappensBehindTheCoveredScreen()
     {

@@ -34,7 +34,7 @@ public sealed class GiftCards : Behaviour
         GiftCardSpawnLayoutGroup.IsEnabled = true;
         foreach (var item in gift.GiftItemDatas)
         {
-            var card = Stage.Instantiate(GiftCardPrefab, GiftCardSpawnLayoutGroup.Object).Get<GiftCard>();
+            var card = Stage.Instantiate<GiftCard>(GiftCardPrefab, GiftCardSpawnLayoutGroup.Object);
             card.Image.Sprite = item.GiftItemSprite;
             card.Label.Text = item.GetLabel();
             cards.Add(card);

@@ -92,7 +92,7 @@ public sealed class AllUpgradesScreen : UiScreenWithAnimation, IPerFrame
     private void FillCells(List<Entity> openPlaces)
     {
         while (upgradeCells.Count < openPlaces.Count)
-            upgradeCells.Add(Stage.Instantiate(UpgradeCellPrefab, CellsScroll.Content.Object).Get<UpgradeCell>());
+            upgradeCells.Add(Stage.Instantiate<UpgradeCell>(UpgradeCellPrefab, CellsScroll.Content.Object));
 
         var tutorialPlace = (SaveData.NarrativeProgress.ActiveTutorial as BuyUpgradeTutorial)?.FindTargetPlace();
         foreach (var (index, cell) in upgradeCells.Index())

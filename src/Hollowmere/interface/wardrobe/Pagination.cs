@@ -10,7 +10,7 @@ public sealed class Pagination : Behaviour
     public void Init(int count, int activeToggleIndex)
     {
         while (toggles.Count < count)
-            toggles.Add(Stage.Instantiate(PaginationTogglePrefab, Object).Get<Toggle>());
+            toggles.Add(Stage.Instantiate<Toggle>(PaginationTogglePrefab, Object));
         ChangeActiveToggle(activeToggleIndex);
     }
 

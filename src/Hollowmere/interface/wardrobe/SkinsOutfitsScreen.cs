@@ -43,7 +43,7 @@ public sealed class SkinsOutfitsScreen : UiScreenWithAnimation
         var context = new WardrobeContext(StaticData, SaveData, World);
         tabs = Array.ConvertAll(TabsData.Tabs, data =>
         {
-            var tab = Stage.Instantiate(data.Prefab, TabsGroup).Get<Tab>();
+            var tab = Stage.Instantiate<Tab>(data.Prefab, TabsGroup);
             tab.Init(context, data);
             return tab;
         });

@@ -15,7 +15,7 @@ public sealed class Tab : Behaviour
         context = wardrobe;
         tabPages = Array.ConvertAll(data.Pages, pageData =>
         {
-            var page = Stage.Instantiate(pageData.Prefab, PagesScroll.Content.Object).Get<TabPage>();
+            var page = Stage.Instantiate<TabPage>(pageData.Prefab, PagesScroll.Content.Object);
             page.Init(context, this, pageData);
             page.Hide();
             return page;

@@ -29,7 +29,7 @@ public abstract class TabPage : Behaviour
             control.SetParent(tab.NonScrollableObjects.Object, keepWorldPose: false);
         Cells = Array.ConvertAll(data.ShopItemIds, id =>
         {
-            var cell = Stage.Instantiate(CellPrefab, CellsParent).Get<TabPageCell>();
+            var cell = Stage.Instantiate<TabPageCell>(CellPrefab, CellsParent);
             cell.Init(context, tab, id);
             return cell;
         });

@@ -14,7 +14,7 @@ public sealed class UiPreview : Behaviour, IPerFrame
     {
         if (uiPreviewObject == null)
         {
-            uiPreviewObject = Stage.Instantiate(UiPreviewObjectPrefab).Get<UiPreviewObject>();
+            uiPreviewObject = Stage.Instantiate<UiPreviewObject>(UiPreviewObjectPrefab);
             uiPreviewObject.Object.Position = StudioPosition;
         }
 

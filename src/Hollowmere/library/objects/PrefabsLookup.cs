@@ -1,17 +1,28 @@
 namespace Library;
 
 /// <summary>The object templates by their ids.</summary>
-public sealed class PrefabsLookup : Asset
+public sealed class PrefabsLookup : Asset, IContentLoaded
 {
     private readonly Dictionary<int, Template> templates = [];
+    private ContentNode source = null!;
 
     public PrefabsGroup[] Groups { get; init; } = [];
 
-    public Template this[int prefabId] => templates[prefabId];
+    public Template this[int prefabId] => templates.GetValueOrDefault(prefabId)
+        ?? throw new ContentException(source, $"no template has the id {prefabId}");
+
+    private IEnumerable<PrefabPair> Pairs => Groups.SelectMany(group => group.Pairs);
+
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        source = node;
+        foreach (var (id, _) in Pairs.CountBy(pair => pair.PrefabId).Where(uses => uses.Value > 1))
+            binder.Error(node, $"two templates have the id {id}");
+    }
 
     public void Init()
     {
-        foreach (var pair in Groups.SelectMany(group => group.Pairs))
+        foreach (var pair in Pairs)
             templates.Add(pair.PrefabId, pair.AssetPath);
     }
 

@@ -22,7 +22,7 @@ public sealed class QuestsHudElement : HudElement, IPerFrame
         var progress = SaveData.NarrativeProgress;
         if (Row == null && progress.ActiveQuests is [var quest, ..])
         {
-            Row = Stage.Instantiate(QuestHudItemPrefab, Object).Get<QuestHudItem>();
+            Row = Stage.Instantiate<QuestHudItem>(QuestHudItemPrefab, Object);
             Row.Init(quest);
             questBlockedShowTime = StaticData.Ui.QuestBlockedShowTime;
         }
