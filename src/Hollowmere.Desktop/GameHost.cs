@@ -23,6 +23,9 @@ public sealed record HostOptions(DataFolder DataFolder)
 /// </summary>
 public sealed class GameHost
 {
+    /// <summary>What a frame spends on loading, where somebody watches: the rest is the title's picture.</summary>
+    private static readonly TimeSpan LoadingTimePerFrame = TimeSpan.FromMilliseconds(25);
+
     public GameHost(HostOptions options)
     {
         Services.Reset();
@@ -31,7 +34,10 @@ public sealed class GameHost
             options.ContentOverrides);
         if (options.WorksAhead)
             content.StartWorkingAhead();
-        Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed);
+        Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed)
+        {
+            LoadingTimePerFrame = options.WorksAhead ? LoadingTimePerFrame : TimeSpan.Zero,
+        };
         Stage.Platform.Add(options.Language);
         Stage.Screen.Size = options.ScreenSize;
         Outside = new LocalServices(Stage);

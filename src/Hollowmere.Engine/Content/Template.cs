@@ -35,13 +35,13 @@ public sealed class Template : IContentValue<Template>
     /// <summary>Builds the objects without waking them: they are in no scene until they get a parent.</summary>
     public SceneObject Build(Stage stage) => library.Checked(() =>
     {
-        var unbound = new List<(Behaviour Behaviour, ContentNode Node)>();
-        var root = Expand().Build(stage, null, unbound);
-        var names = new SceneNames(root);
-        foreach (var (behaviour, members) in unbound)
-            new ContentBinder(library, behaviour.Object, names).Bind(behaviour, members);
-        return root;
+        var build = StartBuild(stage);
+        build.Bind(int.MaxValue);
+        return build.Root;
     });
+
+    /// <summary>Makes the objects, and leaves setting their behaviours' members to <see cref="TemplateBuild.Bind"/>.</summary>
+    public TemplateBuild StartBuild(Stage stage) => library.Checked(() => new TemplateBuild(library, Expand(), stage));
 
     internal static Template? Load(ContentLibrary library, string path, ContentNode reference)
     {

@@ -51,6 +51,12 @@ public sealed class Stage : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// How long a frame may work on a load that goes in steps. None by default: a load then takes one step a frame, and
+    /// the same frames in every run.
+    /// </summary>
+    public TimeSpan LoadingTimePerFrame { get; set; }
+
     internal Routines Routines { get; }
 
     /// <summary>The live behaviours of a class or interface, in the order they became live. Kept up to date.</summary>

@@ -17,6 +17,27 @@ public sealed class StartupTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void TheTitlesBarClimbsFromAQuarterToFullWhileTheLevelLoadsOverFrames()
+    {
+        using var game = new TestGame();
+        game.Launch();
+        game.RunUntil(() => game.Stage.Enabled<TitleScreen>().First != null);
+        var bar = game.Stage.Find<TitleScreen>().ProgressBarImage;
+        var shown = new List<float>();
+        game.RunUntil(() =>
+        {
+            if (shown.Count == 0 || shown[^1] != bar.FillAmount)
+                shown.Add(bar.FillAmount);
+            return bar.FillAmount == 1f;
+        });
+
+        var loading = shown.SkipWhile(fill => fill == 0f).ToList();
+        Assert.Equal((0.25f, 1f), (loading[0], loading[^1]));
+        Assert.Equal(loading.Order(), loading);
+        Assert.InRange(loading.Count, 10, 100);
+    }
+
     [Theory]
     [InlineData("scenes/Level1.yaml", "name: Pools", "name: Ponds", "scenes/Level1.yaml:1: the level scene has no")]
     [InlineData("data/Pools.yaml", "PrefabId: 10,", "PrefabId: 999,", "data/Prefabs.yaml:2: no template has the id")]

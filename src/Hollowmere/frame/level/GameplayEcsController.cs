@@ -6,6 +6,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     private const int EntityCapacity = 2048;
 
     private GameDataProvider data = null!;
+    private bool isStartDeferred;
 
     [FromObject] public GameplaySceneData SceneData { get; init; } = null!;
 
@@ -27,17 +28,47 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
             FixedUpdateSystems.Run();
     }
 
-    protected override void OnStart()
+    /// <summary>
+    /// Leaves the start to <see cref="TakeStartSteps"/>, for a load that spreads it over frames. Until their last step
+    /// the controller is switched off, so that it starts at the beginning of a frame, and runs in it, as it always does.
+    /// </summary>
+    public void DeferStart()
+    {
+        isStartDeferred = true;
+        IsEnabled = false;
+    }
+
+    /// <summary>
+    /// Builds the pipelines, and hands over the rest of the start in steps of about a frame's work, to be taken in order:
+    /// the services are attached, the pools filled and the systems inited. The level runs from the next frame on.
+    /// </summary>
+    public IReadOnlyList<Action> TakeStartSteps()
     {
         data = Service<GameDataProvider>.Get();
         SceneData.Init();
         var shared = CollectSharedObjects();
         UpdateSystems = GameplayStateSystems.FillUpdateSystems(new Pipeline("Update", World, shared));
         FixedUpdateSystems = GameplayStateSystems.FillFixedUpdateSystems(new Pipeline("Fixed Update", World, shared));
-        AttachServices();
+        var pools = UpdateSystems.Systems.OfType<PoolsSystem>().Single();
+        return [AttachServices, .. pools.TakeFillingSteps(), InitSystems];
+    }
+
+    protected override void OnStart()
+    {
+        if (!isStartDeferred)
+        {
+            foreach (var step in TakeStartSteps())
+                step();
+        }
+        IsInitied = true;
+    }
+
+    /// <summary>In one go, as the systems expect: no frame and no physics step comes between their inits.</summary>
+    private void InitSystems()
+    {
         UpdateSystems.Init();
         FixedUpdateSystems.Init();
-        IsInitied = true;
+        IsEnabled = true;
     }
 
     protected override void OnDisable()

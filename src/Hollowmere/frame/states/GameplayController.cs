@@ -12,18 +12,21 @@ public sealed class GameplayController(GameController gameController) : GameStat
     public override IEnumerable<Wait> OnEnter()
     {
         var data = Service<GameDataProvider>.Get();
-        ShowProgress(0f);
-        yield return Wait.Seconds(PollInterval);
+        var title = Title;
+        var load = new LevelLoad(Stage, data.StaticData.GameFlow.SceneOfLevel(data.SaveData.LevelIndex));
+        GameController.StartRoutine(load.Run());
+        while (!load.IsDone)
+        {
+            title?.UpdateProgress(load.Progress * 0.75f + 0.25f);
+            yield return Wait.Seconds(PollInterval);
+        }
 
-        var scene = Stage.Content.LoadScene(data.StaticData.GameFlow.SceneOfLevel(data.SaveData.LevelIndex));
-        ShowProgress(0.5f);
-        yield return Wait.Seconds(PollInterval);
-
-        level = Stage.Instantiate(scene);
-        Stage.Time.MarkLevelLoaded();
-        ShowProgress(1f);
-        if (Title is { } title)
+        level = load.Level;
+        if (title != null)
+        {
+            title.UpdateProgress(1f);
             Stage.Tweens.Sequence(title.Object).AppendPause(title.Hide() * 1.1f).OnComplete(title.Object.Destroy);
+        }
         yield return Wait.Frame;
     }
 
@@ -32,6 +35,4 @@ public sealed class GameplayController(GameController gameController) : GameStat
         level?.Destroy();
         yield return Wait.Frame;
     }
-
-    private void ShowProgress(float loaded) => Title?.UpdateProgress(loaded * 0.75f + 0.25f);
 }

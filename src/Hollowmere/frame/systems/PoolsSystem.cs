@@ -5,9 +5,19 @@ public sealed class PoolsSystem(
     World world, Log log, EcsEntityGameObjectFactory factory, PrefabsLookup prefabs, PoolCapacitiesProvider capacities,
     PoolsRootsData roots) : IInitSystem, IDestroySystem
 {
+    private bool isFilledAhead;
+
+    /// <summary>Filling the pools in steps of about a frame's work, for a start that spreads them over frames.</summary>
+    public IReadOnlyList<Action> TakeFillingSteps()
+    {
+        isFilledAhead = true;
+        return [.. factory.InitSteps(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot)];
+    }
+
     public void Init()
     {
-        factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
+        if (!isFilledAhead)
+            factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
         log.Info("Pools Inited");
     }
 

@@ -5,6 +5,9 @@ public sealed class EcsEntityGameObjectFactory
 {
     public const int DefaultCapacity = 0;
 
+    /// <summary>About a frame's work, where filling the pools is spread over frames.</summary>
+    private const int ObjectsPerFillingStep = 100;
+
     public static readonly Vector3 HiddenPosition = new(-10000f);
 
     private readonly Dictionary<int, GameObjectPool> pools = [];
@@ -23,13 +26,33 @@ public sealed class EcsEntityGameObjectFactory
         SceneObject root,
         SceneObject poolsRoot)
     {
+        foreach (var step in InitSteps(prefabsLookup, poolCapacities, world, root, poolsRoot))
+            step();
+    }
+
+    /// <summary>
+    /// <see cref="Init"/> in steps of about a frame's work, which fill the pools. Each pool is made, empty, as the steps
+    /// get to it.
+    /// </summary>
+    public IEnumerable<Action> InitSteps(
+        PrefabsLookup prefabsLookup,
+        PoolCapacity[] poolCapacities,
+        World world,
+        SceneObject root,
+        SceneObject poolsRoot)
+    {
         this.prefabsLookup = prefabsLookup;
         this.poolCapacities = poolCapacities;
         this.world = world;
         this.root = root;
         this.poolsRoot = poolsRoot;
         foreach (var capacity in poolCapacities)
-            CreatePool(capacity.PrefabId);
+        {
+            var pool = new GameObjectPool(SettingsOf(capacity.PrefabId));
+            pools.Add(capacity.PrefabId, pool);
+            for (var left = pool.Unfilled; left > 0; left -= ObjectsPerFillingStep)
+                yield return () => pool.Fill(ObjectsPerFillingStep);
+        }
     }
 
     public EcsEntityGameObject Produce(int prefabId, Vector3 position) =>
@@ -95,11 +118,14 @@ public sealed class EcsEntityGameObjectFactory
 
     private GameObjectPool CreatePool(int prefabId)
     {
-        var pool = new GameObjectPool(new GameObjectPoolCreationSettings(
-            prefabId, poolsRoot, prefabsLookup[prefabId].Name, ConstructEntity, GetCapacity(prefabId)));
+        var pool = new GameObjectPool(SettingsOf(prefabId));
+        pool.Fill(pool.Unfilled);
         pools.Add(prefabId, pool);
         return pool;
     }
+
+    private GameObjectPoolCreationSettings SettingsOf(int prefabId) =>
+        new(prefabId, poolsRoot, prefabsLookup[prefabId].Name, ConstructEntity, GetCapacity(prefabId));
 
     private int GetCapacity(int prefabId) =>
         poolCapacities.FirstOrDefault(each => each.PrefabId == prefabId, new(prefabId, DefaultCapacity)).Capacity;

@@ -15,23 +15,37 @@ public sealed class GameObjectPool
 {
     private readonly int prefabId;
     private readonly ConstructMethod constructMethod;
+    private readonly int capacity;
     private readonly Stack<int> freeSlots;
     private EcsEntityGameObject[] items;
     private int itemsCount;
 
+    /// <summary>An empty pool: <see cref="Fill"/> builds the objects that it starts with.</summary>
     public GameObjectPool(GameObjectPoolCreationSettings settings)
     {
         prefabId = settings.PrefabId;
         constructMethod = settings.ConstructMethod;
         RootTransform = settings.PoolsRoot.CreateChild("Pool-" + settings.NamePostfix);
-        itemsCount = settings.Capacity;
-        var slots = Enumerable.Range(0, itemsCount);
-        items = [.. slots.Select(slot => constructMethod(prefabId, slot, RootTransform))];
-        freeSlots = new Stack<int>(slots);
+        capacity = settings.Capacity;
+        items = new EcsEntityGameObject[capacity];
+        freeSlots = new Stack<int>(capacity);
     }
 
     public SceneObject RootTransform { get; }
     public ReadOnlySpan<EcsEntityGameObject> Items => items;
+
+    /// <summary>How many of the objects that it starts with are still to be built.</summary>
+    public int Unfilled => capacity - itemsCount;
+
+    /// <summary>Builds up to <paramref name="count"/> more of the objects that the pool starts with.</summary>
+    public void Fill(int count)
+    {
+        for (var end = itemsCount + Math.Min(count, Unfilled); itemsCount < end; itemsCount++)
+        {
+            items[itemsCount] = constructMethod(prefabId, itemsCount, RootTransform);
+            freeSlots.Push(itemsCount);
+        }
+    }
 
     private Log Log => RootTransform.Stage.Log;
 

@@ -59,6 +59,25 @@ public sealed class TemplateTests
         Assert.Contains(message, error);
     }
 
+    [Fact]
+    public void ABuildInPartsSetsBehavioursInTreeOrderAndFindsObjectsOfLaterParts()
+    {
+        var stage = TestStage.With("[]", ("templates/Things.yaml", Things), ("scenes/Parts.yaml", """
+            - { name: Right, template: Things/Sign, Marker: { Target: Left/Post } }
+            - { name: Left, template: Things/Sign, Marker: { Size: 5 } }
+            """));
+        var build = stage.Content.LoadScene("Parts").StartBuild(stage);
+        var (right, left) = (build.Root.Children[0], build.Root.Children[1]);
+
+        build.Bind(1);
+        Assert.Same(left.Find("Post"), right.Get<Marker>().Target);
+        Assert.Equal((4, 0), (build.Behaviours, left.Get<Marker>().Size));
+
+        build.Bind(3);
+        Assert.Equal((true, 5, 2), (build.IsDone, left.Get<Marker>().Size, left.Find("Post")!.Get<Marker>().Size));
+        Assert.False(build.Root.IsActiveInHierarchy);
+    }
+
     private static SceneObject Build(string scene) =>
         TestStage.With(scene, ("templates/Things.yaml", Things)).Root.Children[0];
 
