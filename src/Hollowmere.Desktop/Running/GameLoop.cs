@@ -17,6 +17,8 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
+    private bool hasShownTitle;
+    private bool hasBecomePlayable;
     private bool hasTidiedUp;
     private bool isClosed;
 
@@ -32,6 +34,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
             else
             {
                 PlayFrame();
+                NoteTheStart();
                 TidyUpAfterLoading();
                 AwaitNextFrame();
             }
@@ -55,16 +58,37 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
         window.Present();
     }
 
+    /// <summary>How long the player waited, from the command on: for the title, and for the game.</summary>
+    private void NoteTheStart()
+    {
+        if (!hasShownTitle && stage.Enabled<TitleScreen>().First != null)
+        {
+            hasShownTitle = true;
+            stage.Log.Info($"First picture in {SinceTheCommand()} ms");
+        }
+        if (!hasBecomePlayable && host.Level != null)
+        {
+            hasBecomePlayable = true;
+            stage.Log.Info($"Playable in {SinceTheCommand()} ms");
+        }
+    }
+
+    private static int SinceTheCommand()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (int)(DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+
     /// <summary>
-    /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The title is still
-    /// up at this point, so the pause isn't seen.
+    /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The collection
+    /// runs beside the first frames of play, as a pause in one of them would be seen.
     /// </summary>
     private void TidyUpAfterLoading()
     {
         if (hasTidiedUp || host.Level == null)
             return;
         hasTidiedUp = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     private void AwaitNextFrame()
