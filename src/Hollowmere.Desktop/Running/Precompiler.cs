@@ -9,7 +9,11 @@ internal static class Precompiler
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static void Start() => Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
+    public static void Start()
+    {
+        Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
+        Task.Factory.StartNew(CompileComponentAccess, TaskCreationOptions.LongRunning);
+    }
 
     private static void CompileAll()
     {
@@ -23,5 +27,28 @@ internal static class Precompiler
             .Where(method => !method.ContainsGenericParameters && method.GetMethodBody() != null);
         foreach (var method in methods)
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+
+    /// <summary>
+    /// Components are structs, and each gets its own code of every generic method that reads or writes it: neither
+    /// the compiling above nor the build's compiling ahead can reach those, and starting the level needs hundreds.
+    /// </summary>
+    private static void CompileComponentAccess()
+    {
+        var components = typeof(GameController).Assembly.GetTypes()
+            .Where(type => type is { IsValueType: true, IsEnum: false, IsByRefLike: false, ContainsGenericParameters: false })
+            .Select(type => type.TypeHandle)
+            .ToArray();
+        var pool = typeof(World).Assembly.GetType("Hollowmere.Engine.ComponentPool`1")!;
+        var access = new[] { typeof(Entity), typeof(World), typeof(Filter), pool }
+            .SelectMany(type => type.GetMethods(Everything))
+            .Where(method => method.ContainsGenericParameters && method.GetMethodBody() != null
+                && method.GetGenericArguments().Length + method.DeclaringType!.GetGenericArguments().Length == 1)
+            .ToArray();
+        foreach (var component in components)
+        {
+            foreach (var method in access)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, [component]);
+        }
     }
 }
