@@ -13,6 +13,7 @@ public sealed class LevelLoad(Stage stage, string sceneName)
 
     private TemplateBuild build = null!;
     private GameplayEcsController? controller;
+    private Camera? camera;
     private float partsDone;
     private float partShare;
     private int partSteps = 1;
@@ -67,16 +68,29 @@ public sealed class LevelLoad(Stage stage, string sceneName)
         return [.. Enumerable.Repeat<Action>(() => build.Bind(BehavioursPerStep), binding), Wake];
     }
 
+    /// <summary>
+    /// The title hides the world from here on, so the camera is switched off: the frames of the load then draw only the
+    /// title.
+    /// </summary>
     private void Wake()
     {
         Level = build.Root;
         controller = Level.TryGet<GameplayEcsController>();
         controller?.DeferStart();
+        camera = Camera.MainOf(stage);
+        camera?.IsEnabled = false;
         Level.SetParent(null, keepWorldPose: false);
     }
 
-    /// <summary>Builds the level's pipelines; then the rest of its start.</summary>
-    private IReadOnlyList<Action> StartLevel() => controller?.TakeStartSteps() ?? [];
+    /// <summary>
+    /// Builds the level's pipelines; then the rest of its start. The camera comes back before the last step, so that
+    /// the first drawing of the world, the slowest, still happens behind the title.
+    /// </summary>
+    private IReadOnlyList<Action> StartLevel()
+    {
+        IReadOnlyList<Action> steps = controller?.TakeStartSteps() ?? [];
+        return [.. steps.Take(steps.Count - 1), () => camera?.IsEnabled = true, .. steps.TakeLast(1)];
+    }
 
     private IEnumerable<Action> StepsOf(LoadPart part)
     {
