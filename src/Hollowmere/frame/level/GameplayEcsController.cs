@@ -29,8 +29,9 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     }
 
     /// <summary>
-    /// Leaves the start to <see cref="TakeStartSteps"/>, for a load that spreads it over frames. Until their last step
-    /// the controller is switched off, so that it starts at the beginning of a frame, and runs in it, as it always does.
+    /// Leaves the start to <see cref="TakeStartSteps"/> and <see cref="FinishStart"/>, for a load that spreads it over
+    /// frames. Until then the controller is switched off, so that it starts at the beginning of a frame, and runs in it,
+    /// as it always does.
     /// </summary>
     public void DeferStart()
     {
@@ -39,8 +40,8 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     }
 
     /// <summary>
-    /// Builds the pipelines, and hands over the rest of the start in steps of about a frame's work, to be taken in order:
-    /// the services are attached, the pools filled and the systems inited. The level runs from the next frame on.
+    /// Builds the pipelines, and hands over the next part of the start in steps of about a frame's work, to be taken in
+    /// order: the services are attached and the pools filled.
     /// </summary>
     public IReadOnlyList<Action> TakeStartSteps()
     {
@@ -50,7 +51,18 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         UpdateSystems = GameplayStateSystems.FillUpdateSystems(new Pipeline("Update", World, shared));
         FixedUpdateSystems = GameplayStateSystems.FillFixedUpdateSystems(new Pipeline("Fixed Update", World, shared));
         var pools = UpdateSystems.Systems.OfType<PoolsSystem>().Single();
-        return [AttachServices, .. pools.TakeFillingSteps(), InitSystems];
+        return [AttachServices, .. pools.TakeFillingSteps()];
+    }
+
+    /// <summary>
+    /// Inits the systems, in one go as they expect: no frame and no physics step comes between their inits and the
+    /// level's first frame, which is the next one.
+    /// </summary>
+    public void FinishStart()
+    {
+        UpdateSystems.Init();
+        FixedUpdateSystems.Init();
+        IsEnabled = true;
     }
 
     protected override void OnStart()
@@ -59,16 +71,9 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         {
             foreach (var step in TakeStartSteps())
                 step();
+            FinishStart();
         }
         IsInitied = true;
-    }
-
-    /// <summary>In one go, as the systems expect: no frame and no physics step comes between their inits.</summary>
-    private void InitSystems()
-    {
-        UpdateSystems.Init();
-        FixedUpdateSystems.Init();
-        IsEnabled = true;
     }
 
     protected override void OnDisable()

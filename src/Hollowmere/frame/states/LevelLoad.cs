@@ -28,12 +28,14 @@ public sealed class LevelLoad(Stage stage, string sceneName)
 
     /// <summary>
     /// The parts of the load in order, with their shares of the bar, which are about their shares of the time. A part
-    /// makes its steps when it is reached, in a step of its own, since it builds on the parts before it.
+    /// makes its steps when it is reached, in a step of its own, since it builds on the parts before it. Whatever else
+    /// should be ready before play, so that its first use doesn't hold up a frame, is a part of its own before the last.
     /// </summary>
     private IEnumerable<LoadPart> Parts() =>
     [
-        new(0.45f, ReadScene),
-        new(0.55f, StartLevel),
+        new(0.5f, ReadScene),
+        new(0.45f, StartLevel),
+        new(0.05f, FinishLevel),
     ];
 
     public IEnumerable<Wait> Run()
@@ -82,15 +84,14 @@ public sealed class LevelLoad(Stage stage, string sceneName)
         Level.SetParent(null, keepWorldPose: false);
     }
 
+    /// <summary>Builds the level's pipelines; then attaches the services and fills the pools.</summary>
+    private IReadOnlyList<Action> StartLevel() => controller?.TakeStartSteps() ?? [];
+
     /// <summary>
-    /// Builds the level's pipelines; then the rest of its start. The camera comes back before the last step, so that
-    /// the first drawing of the world, the slowest, still happens behind the title.
+    /// The camera comes back a step before the systems start, so that the first drawing of the world, the slowest,
+    /// still happens behind the title. The level runs from the frame after the last step.
     /// </summary>
-    private IReadOnlyList<Action> StartLevel()
-    {
-        IReadOnlyList<Action> steps = controller?.TakeStartSteps() ?? [];
-        return [.. steps.Take(steps.Count - 1), () => camera?.IsEnabled = true, .. steps.TakeLast(1)];
-    }
+    private IReadOnlyList<Action> FinishLevel() => [() => camera?.IsEnabled = true, () => controller?.FinishStart()];
 
     private IEnumerable<Action> StepsOf(LoadPart part)
     {
