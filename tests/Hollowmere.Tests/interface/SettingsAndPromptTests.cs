@@ -97,6 +97,17 @@ public sealed class SettingsAndPromptTests : IDisposable
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
     }
 
+    [Theory]
+    [InlineData(GameLanguage.Japanese, "450 <sprite=0>もらう")]
+    [InlineData(GameLanguage.Turkish, "450 <sprite=0> AL")]
+    public void TheOfflineScreenPutsTheAmountWhereTheLanguageWantsIt(GameLanguage language, string offer)
+    {
+        Service<LocalizationService>.Get().SetLocalization(language);
+        game.World.Raise(new OfflineReward { RewardValue = 150 });
+        Open(UiScreenType.OfflineReward);
+        Assert.Equal(offer, Assert.IsType<OfflineRewardScreen>(Ui.CurrentScreen).MultipleRewardLabel.Text);
+    }
+
     private SceneObject Open(UiScreenType screen)
     {
         Ui.ChangeActiveScreen(screen);

@@ -21,6 +21,11 @@ public sealed class UpgradeCell : Behaviour
 
     private static LocalizationService Texts => Service<LocalizationService>.Get();
 
+    /// <summary>A factory's pace is the seconds it takes for an item, which fall as it gets faster.</summary>
+    private string PaceKey => UpgradeObjectEntity.Get<UpgradeObject>().UpgradeSourceType == UpgradeSourceType.Factory
+        ? "ui.processingspeed"
+        : "ui.velocity";
+
     public void Init(Entity upgradeEntity, World levelWorld)
     {
         (UpgradeObjectEntity, world) = (upgradeEntity, levelWorld);
@@ -63,7 +68,7 @@ public sealed class UpgradeCell : Behaviour
     {
         prevUpgradeLevel = upgrade.UpgradeLevel;
         LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
-        LevelLabel.Text = $"Lvl {upgrade.UpgradeLevel + 1}";
+        LevelLabel.SetText(Texts.Localize("ui.level_short"), upgrade.UpgradeLevel + 1);
         if (upgrade.IsAtLastLevel)
         {
             DescriptionLabel.Text = $"{GreenColorTag}{Texts.Localize("ui.max")}";
@@ -79,7 +84,7 @@ public sealed class UpgradeCell : Behaviour
     private void DescribeNextLevel(UpgradeStats stats)
     {
         var (key, now, gain) = stats.PaceStep != 0f
-            ? ("ui.velocity", stats.Pace, stats.PaceStep)
+            ? (PaceKey, stats.Pace, stats.PaceStep)
             : ("ui.capacity", stats.Capacity, stats.CapacityStep);
         DescriptionLabel.Text = $"{Texts.Localize(key)}  {UpgradeStats.Format(now)}";
         DescriptionLevelLabel.Text = GreenColorTag + UpgradeStats.FormatStep(gain);
