@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Hollowmere.Tests;
@@ -31,6 +32,7 @@ public sealed partial class TextFitting(TestGame game)
         InEveryLanguage(() => TryAll(game.Stage.Root, except: Ui.Screens));
         TryStory();
         TryScreens();
+        TrySigns();
         TryUpgrades();
         return [.. faults];
     }
@@ -82,6 +84,28 @@ public sealed partial class TextFitting(TestGame game)
             TryAll(screen.Object);
         }
     });
+
+    /// <summary>The sign over an upgrade place, written as the upgrades system writes it.</summary>
+    private void TrySigns()
+    {
+        var made = game.Level.Factory.Produce(PrefabId.UpgradeHud, Vector3.Zero);
+        ref var sign = ref made.Entity.Get<UpgradeHud>();
+        sign.LinkedUpgradableEntity = Upgradables[0];
+        var highest = Upgradables.Max(each => each.Get<UpgradeObject>().UpgradeObjectData.LevelsCount);
+        var (level, cost) = (sign.LevelLabel, sign.CostLabel);
+        InEveryLanguage(() =>
+        {
+            level.Text = string.Format(CultureInfo.InvariantCulture, Texts.LocalizeInCapitals("ui.level_short"), highest);
+            Try(level);
+            foreach (var key in new[] { "ui.free", "ui.max" })
+            {
+                cost.Text = Texts.Localize(key);
+                Try(cost);
+            }
+        });
+        made.Entity.Add<DestroyRequest>();
+        game.Step();
+    }
 
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
     private void TryUpgrades()
