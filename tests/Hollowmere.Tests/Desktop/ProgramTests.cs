@@ -50,6 +50,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), game.Terminate());
     }
 
+    [Fact]
+    public void StartsQuietlyUnderItsOwnNameWhereThereIsNoWayland()
+    {
+        using var game = new RunningProgram(
+            display, ["--data-dir", folder.Path], "SDL_VIDEO_DRIVER=", "XDG_RUNTIME_DIR=", "WAYLAND_DISPLAY=");
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        // A taskbar groups and names windows by their class, and some by their instance.
+        display.Xdotool("search --class ^Hollowmere$ search --classname ^hollowmere$");
+        Assert.Equal((0, ""), game.Terminate());
+    }
+
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
