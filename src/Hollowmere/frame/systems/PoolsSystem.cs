@@ -7,6 +7,8 @@ public sealed class PoolsSystem(
 {
     public void Init()
     {
+        foreach (var data in capacities.PoolCapacitiesData)
+            data.CheckTemplates(prefabs);
         factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
         log.Info("Pools Inited");
     }
