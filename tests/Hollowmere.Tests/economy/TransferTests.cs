@@ -96,6 +96,21 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(1, Hero.CountOf(ItemType.Wood));
     }
 
+    [Fact]
+    public void AShelfAboveItsLimitTakesNothingAndGivesNothingBack()
+    {
+        var shelf = game.EntityOf("Shelf");
+        game.Stock(shelf, ItemType.Wool, 4);
+        game.Stock(Hero, ItemType.Wool, 3);
+        game.World.SetStackLimit(shelf, 2);
+
+        game.StandAt(10f, -1.5f);
+        game.Run(2f);
+
+        Assert.Equal((4, 3), (shelf.CountOf(ItemType.Wool), Hero.CountOf(ItemType.Wool)));
+        Assert.Equal(4, shelf.Get<ItemsContainer>().StoredItemsWallet.CurrentCount);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(22)]
