@@ -33,6 +33,42 @@ public sealed class AssistantTests
     }
 
     [Fact]
+    public void AMowerWhoseBladeStandsOnStubbleMovesOnToAnotherCell()
+    {
+        using var game = TestGame.Bare($$"""
+            - { name: Field, template: Gathering/WheatField, at: [-12, 0, -8], WheatField: { RecoverySpeed: 0.001 } }
+            - { name: Worker, template: Assistants/WheatGatherer, at: [-12, 0, -8], WheatGatherer: { WheatField: Field } }
+            {{Stall(ItemType.Wheat)}}
+            """).Started();
+        var (worker, field) = (game.EntityOf("Worker"), game.EntityOf("Field"));
+
+        // The blade reaches 1.7 ahead, to the edge of the middle cell: there the wheat is cut, the rest of it stands.
+        field.Get<WheatField>().Mask.Cut(new Int2(32, 43), 8);
+        game.Step();
+        Assert.InRange(field.Get<WheatField>().Cells[4].FullnessFactor, 0.7f, 0.9f);
+        worker.Add<Bought>();
+
+        game.RunUntil(() => worker.CountOf(ItemType.Wheat) > 0, timeout: 10f);
+    }
+
+    [Fact]
+    public void ACornGathererWhoseStackFillsWhileHeHeatsTakesItAwayAtOnce()
+    {
+        using var game = TestGame.Bare($$"""
+            - { name: Plant, template: Gathering/CornPlant, at: [-12, 0, -8] }
+            - { name: Worker, template: Assistants/CornGatherer, at: [-24, 0, 0] }
+            {{Stall(ItemType.Popcorn)}}
+            """).Started();
+        var worker = game.EntityOf("Worker");
+        worker.Add<Bought>();
+        game.RunUntil(() => worker.Get<DeliveryMan>().State == DeliveryManState.Producing);
+
+        // What pops within his reach is in his stack before it has lain on the ground.
+        game.Give(worker, ItemType.Popcorn, worker.Get<ItemsContainer>().StoredItemsWallet.Limit);
+        game.RunUntil(() => worker.Get<DeliveryMan>().State == DeliveryManState.Delivering, timeout: 1f);
+    }
+
+    [Fact]
     public void AnAssistantIsHiredByAVideoAndIsStillAtWorkAfterARestart()
     {
         using var game = TestGame.Bare(Yard + $$"""

@@ -52,6 +52,23 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void BothScreensFollowACapacityThatChangesWhileTheyAreOpen()
+    {
+        game.Farmer().Add<SelectedUpgradeObjectEvent>();
+        game.Open<AllUpgradesScreen>();
+        var cell = Assert.Single(Cells);
+        game.World.SetStackLimit(game.Farmer(), 50);
+        game.Step();
+        Assert.EndsWith(" 50", cell.DescriptionLabel.Text);
+
+        Ui.HideActiveScreen();
+        var screen = game.Open<UpgradeScreen>();
+        game.World.SetStackLimit(game.Farmer(), 12);
+        game.Step();
+        Assert.Equal(("6\n12", "6\n15"), (screen.BaseLabel.Text, screen.UpgradeLabel.Text));
+    }
+
+    [Fact]
     public void AFactoryGoesUpByMoneyAndByVideoButNeverPastItsLastLevel()
     {
         var mill = game.EntityOf("Mill");

@@ -8,6 +8,7 @@ public sealed class UpgradeCell : Behaviour
     private World world = null!;
     private SceneObject? tutorialArrow;
     private int prevUpgradeLevel;
+    private UpgradeStats describedStats;
 
     public required UpgradeButtons Buttons { get; init; }
     public required Image UpgradeSprite { get; init; }
@@ -45,16 +46,21 @@ public sealed class UpgradeCell : Behaviour
         tutorialArrow = null;
     }
 
+    /// <summary>Runs every frame: a bonus may change what the object can do while the screen is open.</summary>
     public void UpdateView()
     {
         var upgrade = UpgradeObjectEntity.Get<UpgradeObject>();
         Buttons.Show(upgrade);
-        if (upgrade.UpgradeLevel == prevUpgradeLevel)
+        if (upgrade.UpgradeLevel != prevUpgradeLevel)
+        {
+            Buttons.Celebrate();
+            UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
+            world.PlayUiSound(SoundId.UiUpgrade);
+        }
+        else if (UpgradeStats.Of(UpgradeObjectEntity) == describedStats)
+        {
             return;
-
-        Buttons.Celebrate();
-        UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
-        world.PlayUiSound(SoundId.UiUpgrade);
+        }
         Describe(upgrade);
     }
 
@@ -67,6 +73,7 @@ public sealed class UpgradeCell : Behaviour
     private void Describe(in UpgradeObject upgrade)
     {
         prevUpgradeLevel = upgrade.UpgradeLevel;
+        describedStats = UpgradeStats.Of(UpgradeObjectEntity);
         LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
         LevelLabel.SetText(Texts.Localize("ui.level_short"), upgrade.UpgradeLevel + 1);
         if (upgrade.IsAtLastLevel)
