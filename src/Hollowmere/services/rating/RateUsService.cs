@@ -16,9 +16,11 @@ public sealed class RateUsService : Behaviour
 
     public void Init(PlayerSettingsService playerSettingsService) => playerSettings = playerSettingsService;
 
+    /// <summary>The game runs on behind the browser, so the choice is written at once: a crash must not ask again.</summary>
     public void SendRateUsRequest()
     {
         Stage.Platform.Get<ILinkOpener>().Open(Settings.RateUsUrl);
         IsRateUsAvailable = false;
+        playerSettings.SaveSettings();
     }
 }
