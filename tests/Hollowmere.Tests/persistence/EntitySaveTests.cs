@@ -100,6 +100,26 @@ public sealed class EntitySaveTests : IDisposable
         Assert.Equal(asked, crafted);
     }
 
+    [Fact]
+    public void RepairsAreWrittenBackEvenWhenTheGameIsLeftDuringTheOpeningScene()
+    {
+        game.Host.Quit();
+        var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
+        file["Data"]!["CompletedOrdersCount"] = -3;
+        file["Data"]!["NarrativeProgress"]!["CurrentNarrativePeriodId"] = "day_1".ToIdHash();
+        game.WriteFile(SaveDataService.FileName, file.ToJsonString());
+        game.WithStory(
+            "{ Id: day_1, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 9] }] }");
+
+        game.Start();
+        game.RunUntil(() => !game.Runtime.IsSaveProgressAvailable);
+        Assert.StartsWith("Save repaired", Assert.Single(game.Warnings));
+        game.LogLines.Clear();
+        game.Restart();
+
+        Assert.Empty(game.Warnings);
+    }
+
     [Theory]
     [InlineData(true, 7)]
     [InlineData(false, 0)]
