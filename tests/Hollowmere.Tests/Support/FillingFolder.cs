@@ -3,13 +3,24 @@ namespace Hollowmere.Tests;
 /// <summary>A data folder on a disk that can be made full: writes then stop part-way and fail.</summary>
 public sealed class FillingFolder(string path) : DataFolder(path)
 {
+    private int writing;
+
     public bool IsFull { get; set; }
+
+    /// <summary>How long each write takes.</summary>
+    public TimeSpan Slowness { get; set; }
+
+    /// <summary>The most writes that ever ran at once.</summary>
+    public int MostAtOnce { get; private set; }
 
     public override Stream Create(string fileName) => new Filling(this, base.Create(fileName));
 
     protected override void WriteThrough(string path, byte[] bytes)
     {
+        MostAtOnce = Math.Max(MostAtOnce, Interlocked.Increment(ref writing));
+        Thread.Sleep(Slowness);
         base.WriteThrough(path, IsFull ? bytes[..10] : bytes);
+        Interlocked.Decrement(ref writing);
         if (IsFull)
             throw Full();
     }

@@ -101,6 +101,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void WritesBehindTheFrameRunOneAtATimeInTheOrderTheyWereAskedFor()
+    {
+        var save = service.Load();
+        folder.StartWritingBehind();
+        folder.Slowness = TimeSpan.FromMilliseconds(5);
+
+        for (save.DayIndex = 1; save.DayIndex <= 20; save.DayIndex++)
+            service.Save(save);
+        folder.AwaitWrites();
+
+        Assert.Equal((1, 20), (folder.MostAtOnce, service.Load().DayIndex));
+        Assert.Equal(20, lines.Count(line => line == "Save file written successfully"));
+    }
+
+    [Fact]
     public void AWriteThatFailsHalfwayLeavesTheOldFileWhole()
     {
         var save = service.Load();
