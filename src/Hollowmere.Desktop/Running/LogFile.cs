@@ -39,7 +39,7 @@ internal sealed class LogFile : IDisposable
         stream = null;
     }
 
-    /// <summary>A full disk may have room again later, so the file stays open. Only the first failure is told.</summary>
+    /// <summary>A full disk may have room again later, so the file stays open. Only a first failure is told.</summary>
     private void Try(Action write)
     {
         try
@@ -52,7 +52,8 @@ internal sealed class LogFile : IDisposable
             if (!hasFailed)
             {
                 Console.Error.WriteLine(
-                    $"The data folder {folder.Path} can't be written, so progress may not be saved. {exception.Message}");
+                    $"The data folder {folder.Path} can't be written, so progress may not be saved. "
+                    + exception.Message);
             }
             hasFailed = true;
         }

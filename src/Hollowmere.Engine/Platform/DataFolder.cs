@@ -77,7 +77,7 @@ public partial class DataFolder(string path)
     /// </summary>
     public void StartWritingBehind() => writesBehind = true;
 
-    /// <summary>Runs a write after every one asked for before it: at once, or on another thread when writing behind.</summary>
+    /// <summary>Runs a write after all those asked for before: at once, or on another thread when behind.</summary>
     public void InTurn(Action write)
     {
         if (!writesBehind)
@@ -110,7 +110,7 @@ public partial class DataFolder(string path)
         }
     }
 
-    /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and that others may read.</summary>
+    /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
     public virtual Stream Create(string fileName)
     {
         Directory.CreateDirectory(Path);
@@ -125,7 +125,7 @@ public partial class DataFolder(string path)
         stream.Flush(flushToDisk: true);
     }
 
-    /// <summary>The kind of a path as the system reports it; the runtime itself tells only folders from the rest.</summary>
+    /// <summary>The kind of a path as the system reports it: the runtime tells only folders from the rest.</summary>
     private static unsafe partial class UnixKinds
     {
         private const int FromWorkingFolder = -100;

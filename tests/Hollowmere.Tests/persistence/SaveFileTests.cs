@@ -58,7 +58,8 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("""{"Data":{"Version":19}}""", "Need to reset save data. Result migration number: 1.")]
     [InlineData("""{"Data":{"Version":18,"MigrationNumber":2}}""", "Unsupported save file version")]
     [InlineData(
-        """{"Data":{"Version":22,"MigrationNumber":2,"DayIndex":3}}""", "The save file that can't be loaded is kept as ")]
+        """{"Data":{"Version":22,"MigrationNumber":2,"DayIndex":3}}""",
+        "The save file that can't be loaded is kept as ")]
     public void AFileThatCannotBeLoadedStartsAfreshAndIsKeptBesideEarlierOnes(string text, string logged)
     {
         folder.WriteText("Progress.rejected.json", "earlier");

@@ -84,8 +84,8 @@ public sealed class ReportingTests : IDisposable
             game.Warnings,
             line => Assert.StartsWith("Can't read RemoteConfig.json. ", line),
             line => Assert.Equal(
-                "RemoteConfig.json can't be used, so the game goes on with f_inter_sw_d 20, inter_sw_del 30, inter_en 0.",
-                line));
+                "RemoteConfig.json can't be used, so the game goes on with "
+                + "f_inter_sw_d 20, inter_sw_del 30, inter_en 0.", line));
 
         game.Start();
         Assert.Equal((20, 30, false), Current());

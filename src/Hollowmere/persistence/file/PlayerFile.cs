@@ -9,13 +9,14 @@ internal sealed class PlayerFile(DataFolder folder, string name, string descript
     /// <summary>Whether anything stands at the path, even something that isn't a file.</summary>
     public bool Exists => folder.KindOf(name) != FileKind.None;
 
-    /// <summary>The text, or null if there is none. Only a plain file is opened: a pipe would wait for a writer.</summary>
+    /// <summary>The text, or null if there is none. Only a plain file is opened: a pipe waits for a writer.</summary>
     public string? ReadText() => folder.ReadText(name);
 
     /// <summary>Moves it aside under a free name. If it can't be moved, the next write replaces it.</summary>
     public void Reject() => folder.InTurn(KeepAside);
 
-    /// <summary>Writes in turn with the folder's other writes. The text is made then, maybe on another thread.</summary>
+    /// <summary>Writes in turn with the folder's other writes. The text is made then, maybe on another thread.
+    /// </summary>
     public void Write(Func<string> text, string writtenLine) => folder.InTurn(() =>
     {
         try

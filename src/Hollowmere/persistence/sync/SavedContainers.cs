@@ -5,7 +5,7 @@ internal sealed class SavedContainers(World world, ItemsData items, SaveRepairs 
 {
     public ContainerSaveContent Gather(Entity entity)
     {
-        // An assistant's load is kept too, though not the errand that it belonged to: he puts it away at the next start.
+        // An assistant's load is kept too, though not the errand that it was for: he puts it away at the next start.
         var wallet = entity.Get<ItemsContainer>().CurrentItemsWallet;
         var record = new ContainerSaveContent();
         foreach (var type in wallet.GetItemsTypes())

@@ -16,7 +16,7 @@ public sealed class RateUsService : Behaviour
 
     public void Init(PlayerSettingsService playerSettingsService) => playerSettings = playerSettingsService;
 
-    /// <summary>The game runs on behind the browser, so the choice is written at once: a crash must not ask again.</summary>
+    /// <summary>Written at once: the game runs on behind the browser, and a crash mustn't ask again.</summary>
     public void SendRateUsRequest()
     {
         Stage.Platform.Get<ILinkOpener>().Open(Settings.RateUsUrl);
