@@ -72,6 +72,13 @@ public partial class DataFolder(string path)
             File.Move(PathOf(fileName), PathOf(newName));
     }
 
+    /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
+    public virtual Stream Create(string fileName)
+    {
+        Directory.CreateDirectory(Path);
+        return new FileStream(PathOf(fileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
     /// <summary>
     /// From now on <see cref="InTurn"/> runs the writes on another thread, so that the frame doesn't wait for the disk.
     /// </summary>
@@ -108,13 +115,6 @@ public partial class DataFolder(string path)
         {
             // The write's own failure is what matters.
         }
-    }
-
-    /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
-    public virtual Stream Create(string fileName)
-    {
-        Directory.CreateDirectory(Path);
-        return new FileStream(PathOf(fileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
     /// <summary>Writes a file and waits until it is on the disk.</summary>

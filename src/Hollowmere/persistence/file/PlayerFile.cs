@@ -15,8 +15,7 @@ internal sealed class PlayerFile(DataFolder folder, string name, string descript
     /// <summary>Moves it aside under a free name. If it can't be moved, the next write replaces it.</summary>
     public void Reject() => folder.InTurn(KeepAside);
 
-    /// <summary>Writes in turn with the folder's other writes. The text is made then, maybe on another thread.
-    /// </summary>
+    /// <summary>Writes after the folder's other writes; the text is made then, maybe on another thread.</summary>
     public void Write(Func<string> text, string writtenLine) => folder.InTurn(() =>
     {
         try
