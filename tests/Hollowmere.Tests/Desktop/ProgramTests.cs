@@ -50,19 +50,6 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), game.Terminate());
     }
 
-    [Fact]
-    public void SavesWhenTheDisplayGoesAway()
-    {
-        using var game = Start();
-        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
-
-        display.GoAway();
-
-        Assert.NotEqual(0, game.WaitForExit().Code);
-        var end = Log[Log.IndexOf("The display has gone away", StringComparison.Ordinal)..];
-        Assert.Contains("Save file written successfully", end);
-    }
-
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
@@ -103,6 +90,19 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("can't be written", errors);
+    }
+
+    [Fact]
+    public void SavesWhenTheDisplayGoesAway()
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        display.GoAway();
+
+        Assert.NotEqual(0, game.WaitForExit().Code);
+        var end = Log[Log.IndexOf("The display has gone away", StringComparison.Ordinal)..];
+        Assert.Contains("Save file written successfully", end);
     }
 
     public void Dispose()
