@@ -114,6 +114,19 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("can't be written", errors);
     }
 
+    [Fact]
+    public void SavesWhenTheDisplayGoesAway()
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        display.GoAway();
+
+        Assert.NotEqual(0, game.WaitForExit().Code);
+        var end = Log[Log.IndexOf("The display has gone away", StringComparison.Ordinal)..];
+        Assert.Contains("Save file written successfully", end);
+    }
+
     public void Dispose()
     {
         display.Dispose();

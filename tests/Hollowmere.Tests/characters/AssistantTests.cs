@@ -89,6 +89,29 @@ public sealed class AssistantTests
         game.RunUntil(() => game.EntityOf("Stall/Shelf").CountOf(ItemType.Jeans) == 6);
     }
 
+    [Theory]
+    [InlineData(ItemType.Jeans)]
+    [InlineData(ItemType.Milk)]
+    public void ALoadOutlastsARestartAndIsPutAwayWhereverTheStallsAreNow(ItemType stallTakes)
+    {
+        static string Farm(ItemType stallTakes) => Yard + $$"""
+            - { name: Porter, template: Assistants/Porter, at: [8, 0, 4], SaveContent: 10 }
+            {{Stall(stallTakes)}}
+            """;
+        using var game = TestGame.Bare(Farm(ItemType.Jeans)).Started();
+        var porter = game.EntityOf("Porter");
+        porter.Add<Bought>();
+        game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 4);
+        game.RunUntil(() => porter.CountOf(ItemType.Jeans) == 4);
+
+        game.With("scenes/Level1/Farm.yaml", Farm(stallTakes)).Restart();
+        porter = game.EntityOf("Porter");
+        Assert.Equal(4, porter.Get<ItemsStorage>().LinkedEntities.Count);
+
+        game.RunUntil(() => porter.CountOf(ItemType.Jeans) == 0
+            && porter.Get<DeliveryMan>().State == DeliveryManState.LookingForContainers);
+    }
+
     [Fact]
     public void CarriersNeverShareAContainerAndTakeLeftoversToATrashCanWithinReach()
     {

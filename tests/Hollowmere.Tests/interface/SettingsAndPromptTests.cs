@@ -71,8 +71,9 @@ public sealed class SettingsAndPromptTests : IDisposable
         Assert.Equal([reported], events);
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
 
+        // The browser hides the game, which may never come back: the choice is on the disk at once.
         var hasRated = reported == AnalyticKeys.RateUsRate;
-        game.Restart();
+        game.Start();
         Assert.Equal((hasRated, !hasRated), (pages.Count == 1, Service<RateUsService>.Get().IsRateUsAvailable));
     }
 
