@@ -2,11 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace Hollowmere.Tests;
 
-/// <summary>The shipped sounds as a player hears them: each effect at its volume, and the music and the meadow.</summary>
+/// <summary>The shipped sounds as a player hears them: each effect at its volume, the music and the meadow.</summary>
 public sealed class SoundBalanceTests : IDisposable
 {
     private const double LoudestSpread = 10;
     private const double SmallSpeakerLoss = 6;
+
+    /// <summary>-8.4 dBFS: what an effect may reach on its own, for the mix to stay clear of its limiter.</summary>
+    private const float HighestPeak = 0.38f;
     private const double MinutesWithoutRepeat = 5;
     private const double SeamJump = 6;
 
@@ -19,19 +22,21 @@ public sealed class SoundBalanceTests : IDisposable
     private AudioData Audio => stage.Content.Load<AudioData>("Audio");
 
     [Fact]
-    public void EveryEffectIsWithinTenLuOfEveryOtherAndWhatTheHandsDoCarriesOnASmallSpeaker()
+    public void EveryEffectIsWithinTenLuOfEveryOtherLeavesRoomUnderTheLimiterAndTheHandsCarryOnASmallSpeaker()
     {
         var heard = Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
         {
             var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
             var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
-            return (sound.Id, Full: Loudness.Momentary(frames), Small: small);
+            var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+            return (sound.Id, Full: Loudness.Momentary(frames), Small: small, Peak: peak);
         })).ToList();
 
         var (quietest, loudest) = (heard.MinBy(each => each.Full), heard.MaxBy(each => each.Full));
         Assert.True(
             loudest.Full - quietest.Full <= LoudestSpread,
             $"sound {quietest.Id} at {quietest.Full:0.0} LUFS, sound {loudest.Id} at {loudest.Full:0.0}");
+        Assert.All(heard, each => Assert.True(each.Peak <= HighestPeak, $"sound {each.Id} peaks at {each.Peak}"));
         Assert.All(
             heard.Where(each => Handled.Contains(each.Id)),
             each => Assert.InRange(each.Full - each.Small, 0, SmallSpeakerLoss));
