@@ -33,7 +33,10 @@ public sealed class GameHost
             options.ContentFolder, [typeof(GameController).Assembly, typeof(GameHost).Assembly],
             options.ContentOverrides);
         if (options.WorksAhead)
+        {
             content.StartWorkingAhead();
+            options.DataFolder.StartWritingBehind();
+        }
         Stage = new Stage(content, options.DataFolder, options.Clock, options.Log, options.Seed)
         {
             LoadingTimePerFrame = options.WorksAhead ? LoadingTimePerFrame : TimeSpan.Zero,
@@ -59,10 +62,11 @@ public sealed class GameHost
         Stage.Step(seconds);
     }
 
-    /// <summary>Pauses first, so that everything is saved, and then shuts down.</summary>
+    /// <summary>Pauses first, so that everything is saved, shuts down, and waits until the files are written.</summary>
     public void Quit()
     {
         Stage.SetPaused(true);
         Stage.Dispose();
+        Stage.DataFolder.AwaitWrites();
     }
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.Globalization;
 using Hollowmere.Desktop;
 
 var dataFolder = new Option<string>("--data-dir")
@@ -16,7 +18,18 @@ var content = new Option<string>("--content")
     HelpName = "DIR",
 }.NamingAFolder();
 var size = WindowSize.CreateOption();
-var seed = new Option<int?>("--seed") { Description = "Makes the random numbers repeatable.", HelpName = "N" };
+var seed = new Option<int?>("--seed")
+{
+    Description = "Makes the random numbers repeatable.",
+    HelpName = "N",
+    CustomParser = result =>
+    {
+        if (int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            return n;
+        result.AddError("--seed takes a whole number, such as 42.");
+        return null;
+    },
+};
 
 var command = new RootCommand("Hollowmere, a farm by the village promenade.") { dataFolder, size, seed, content };
 command.SetAction(arguments => Launcher.Run(
@@ -26,7 +39,15 @@ command.SetAction(arguments => Launcher.Run(
         ContentFolder = arguments.GetValue(content) ?? ShippedContent.Folder,
     },
     arguments.GetValue(size)));
-return command.Parse(args).Invoke();
+var parsed = command.Parse(args);
+if (parsed.Errors.Count == 0 || parsed.Action is not ParseErrorAction)
+    return parsed.Invoke();
+
+// Each mistake in a line of its own, and the way to the options rather than all of them.
+foreach (var message in parsed.Errors.Select(error => error.Message).Distinct())
+    Console.Error.WriteLine(message);
+Console.Error.WriteLine("Run it with --help to see the options.");
+return 1;
 
 /// <summary>Checks for the options that take a folder.</summary>
 file static class FolderOptions

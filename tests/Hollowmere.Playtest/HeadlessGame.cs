@@ -29,6 +29,9 @@ public class HeadlessGame : IDisposable
     public int Starts { get; private set; }
     public float SecondsPerFrame { get; set; } = FrameTime;
 
+    /// <summary>Comes after every frame.</summary>
+    public event Action? Stepped;
+
     public Stage Stage => Host.Stage;
     public GameplayEcsController Level => Host.Level ?? throw new InvalidOperationException("The level isn't running");
     public World World => Level.World;
@@ -62,6 +65,7 @@ public class HeadlessGame : IDisposable
             Clock.Now += TimeSpan.FromSeconds(SecondsPerFrame);
             Seconds += SecondsPerFrame;
             Host.Step(SecondsPerFrame);
+            Stepped?.Invoke();
         }
     }
 

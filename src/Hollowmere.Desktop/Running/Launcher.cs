@@ -22,7 +22,13 @@ internal static class Launcher
 
         using (folderLock)
         using (var logFile = new LogFile(options.DataFolder, options.Log))
-            return Guarded(() => Play(options, size, signals), options.Log, logFile);
+        {
+            var result = Guarded(() => Play(options, size, signals), options.Log, logFile);
+
+            // A game that failed still finishes the saves that it made before.
+            options.DataFolder.AwaitWrites();
+            return result;
+        }
     }
 
     /// <summary>A game that failed is dropped, not shut down: a broken state must not replace a good save.</summary>
@@ -61,6 +67,11 @@ internal static class Launcher
         if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
             window.SetIcon(icon);
         using var sound = SoundDevice.Open(host.Stage);
+        using var displayLoss = DisplayLoss.Watch(() =>
+        {
+            options.Log.Error("The display has gone away, so Hollowmere saves and ends.");
+            host.Quit();
+        });
         new GameLoop(window, host, sound, signals).Run();
         host.Quit();
     }

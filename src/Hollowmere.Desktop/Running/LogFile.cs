@@ -8,13 +8,14 @@ internal sealed class LogFile : IDisposable
 {
     private readonly DataFolder folder;
     private readonly Lock gate = new();
-    private FileStream? stream;
+    private Stream? stream;
+    private bool hasFailed;
 
     public LogFile(DataFolder folder, Log log)
     {
         this.folder = folder;
         Path = folder.PathOf("Game.log");
-        Try(() => stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
+        Try(() => stream = folder.Create("Game.log"));
         log.Written += (level, message) =>
         {
             Write(level, message);
@@ -38,17 +39,23 @@ internal sealed class LogFile : IDisposable
         stream = null;
     }
 
+    /// <summary>A full disk may have room again later, so the file stays open. Only a first failure is told.</summary>
     private void Try(Action write)
     {
         try
         {
             write();
+            hasFailed = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Dispose();
-            Console.Error.WriteLine(
-                $"The data folder {folder.Path} can't be written, so progress may not be saved. {exception.Message}");
+            if (!hasFailed)
+            {
+                Console.Error.WriteLine(
+                    $"The data folder {folder.Path} can't be written, so progress may not be saved. "
+                    + exception.Message);
+            }
+            hasFailed = true;
         }
     }
 }

@@ -6,17 +6,28 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private const float SecondsBetweenLooks = 1f;
 
     private readonly ServiceFile file;
+    private readonly ServiceFile lastGood;
+    private readonly Log log;
     private Dictionary<string, string> values;
     private (DateTime Written, long Length) seen;
     private float sinceLastLook;
 
-    public LocalRemoteConfig(ServiceFile file, Dictionary<string, string> defaults)
+    /// <param name="lastGood">
+    /// A copy of the values last read well, kept as a remote service keeps what it last fetched: a file that breaks
+    /// between two runs changes nothing.
+    /// </param>
+    public LocalRemoteConfig(ServiceFile file, ServiceFile lastGood, Dictionary<string, string> defaults, Log log)
     {
         this.file = file;
+        this.lastGood = lastGood;
+        this.log = log;
         if (!file.Info.Exists)
             file.Write(defaults);
         seen = Stamp();
-        values = file.ReadTexts() ?? defaults;
+        var kept = lastGood.ReadTexts();
+        values = kept ?? defaults;
+        if (Read() is { } read && !IsSame(read, kept))
+            lastGood.Write(read);
     }
 
     public event Action? Updated;
@@ -35,11 +46,27 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         if (stamp == seen)
             return;
         seen = stamp;
-        if (file.ReadTexts() is not { } changed)
+        if (Read() is not { } changed)
             return;
-        values = changed;
+        lastGood.Write(changed);
         Updated?.Invoke();
     }
+
+    /// <summary>Takes the file's values; a broken file leaves the ones in use.</summary>
+    private Dictionary<string, string>? Read()
+    {
+        if (file.ReadTexts() is { } read)
+            return values = read;
+        if (file.Info.Exists)
+        {
+            var used = string.Join(", ", values.Select(pair => $"{pair.Key} {pair.Value}"));
+            log.Warning($"{file.Info.Name} can't be used, so the game goes on with {used}.");
+        }
+        return null;
+    }
+
+    private static bool IsSame(Dictionary<string, string> read, Dictionary<string, string>? kept) =>
+        kept != null && read.Count == kept.Count && read.All(pair => kept.GetValueOrDefault(pair.Key) == pair.Value);
 
     private (DateTime, long) Stamp()
     {

@@ -13,7 +13,8 @@ public sealed class LocalServices
         time = stage.Time;
         Ads = new LocalAdNetwork(settings.RewardedVideoSeconds);
         Analytics = new LocalAnalytics(FileNamed("Analytics.jsonl"), settings.AnalyticsMaxBytes, tokens);
-        RemoteConfig = new LocalRemoteConfig(FileNamed("RemoteConfig.json"), settings.RemoteConfig);
+        RemoteConfig = new LocalRemoteConfig(
+            FileNamed("RemoteConfig.json"), FileNamed("RemoteConfig.last-good.json"), settings.RemoteConfig, stage.Log);
         Links = new LinkOpener(stage.Log);
         stage.Platform.Add(
             Ads,

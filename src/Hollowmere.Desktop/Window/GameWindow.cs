@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -83,9 +84,15 @@ public sealed unsafe class GameWindow : IDisposable
 
     public static GameWindow Open(WindowSize size)
     {
+        // Else SDL tries Wayland first, and its library complains of the missing folder on every start.
+        if (OperatingSystem.IsLinux() && !MayReachWayland())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm"u8);
         StartVideo();
-        return new GameWindow(
-            size, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var shown = new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        shown.NameForX11();
+        SDL_ShowWindow(shown.window);
+        return shown;
     }
 
     /// <summary>A window that is never shown, for taking pictures. With Mesa it needs no display.</summary>
@@ -132,8 +139,35 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    /// <summary>
+    /// SDL gives the window the class of the app, but names the instance after the executable, which is the runtime.
+    /// A window manager reads both when the window is first shown.
+    /// </summary>
+    private void NameForX11()
+    {
+        var properties = SDL_GetWindowProperties(window);
+        var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        var number = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        if (display == 0 || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
+            || !NativeLibrary.TryGetExport(x11, "XSetClassHint", out var setClassHint))
+            return;
+        fixed (byte* instance = "hollowmere"u8, name = "Hollowmere"u8)
+        {
+            var hint = stackalloc nint[] { (nint)instance, (nint)name };
+            ((delegate* unmanaged<nint, nuint, nint*, int>)setClassHint)(display, (nuint)number, hint);
+        }
+    }
+
+    /// <summary>Wayland's display is found in the runtime folder, unless it is given by a path or a socket.</summary>
+    private static bool MayReachWayland() =>
+        Environment.GetEnvironmentVariable("WAYLAND_SOCKET") != null
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
+
     private static void StartVideo()
     {
+        // The class by which a taskbar groups and names the window, instead of the runtime's.
+        SDL_SetHint(SDL_HINT_APP_ID, Title);
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);

@@ -4,7 +4,7 @@ namespace Hollowmere.Engine;
 [ContentFolder("sounds")]
 public sealed class AudioClip : Asset, IContentLoaded
 {
-    public const int SampleRate = 32000;
+    public const int SampleRate = 48000;
 
     /// <summary>Beats a minute. At the default a beat is a second.</summary>
     public float Tempo { get; init; } = 60f;

@@ -22,6 +22,13 @@ public sealed class AudioMixer(Stage stage)
 
     public void SetVolume(string parameter, float decibels) => GroupOf(parameter).Decibels = decibels;
 
+    /// <summary>The decibels at which a group is heard: its volume, and what the snapshot adds.</summary>
+    public float HeardVolume(string parameter)
+    {
+        var group = GroupOf(parameter);
+        return group.Decibels + group.Snapshot(snapshotBlend);
+    }
+
     public void TransitionTo(AudioSnapshot snapshot, float seconds)
     {
         foreach (var group in groups.Values)

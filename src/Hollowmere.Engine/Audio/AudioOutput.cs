@@ -10,7 +10,7 @@ public sealed class AudioOutput
     private const float LimiterRecoveryPerFrame = 1f / (0.15f * AudioClip.SampleRate);
 
     private readonly Voice[] voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];
-    private readonly Dictionary<AudioClip, Task<ArraySegment<Vector2>>> rendered = [];
+    private readonly Dictionary<AudioClip, ClipSamples> rendered = [];
     private readonly Lock gate = new();
     private float limiterGain = 1f;
 
@@ -28,8 +28,8 @@ public sealed class AudioOutput
     }
 
     /// <summary>Synthesises a clip in the background, once. A voice that needs it sooner waits for it.</summary>
-    public Task<ArraySegment<Vector2>> Prepare(AudioClip clip) =>
-        rendered.TryGetValue(clip, out var samples) ? samples : rendered[clip] = RenderInBackground(clip);
+    public ClipSamples Prepare(AudioClip clip) =>
+        rendered.TryGetValue(clip, out var samples) ? samples : rendered[clip] = new ClipSamples(clip);
 
     internal void Start(AudioSource source, AudioClip clip, float delay, Vector2 gain)
     {
@@ -61,9 +61,6 @@ public sealed class AudioOutput
             }
         }
     }
-
-    private static Task<ArraySegment<Vector2>> RenderInBackground(AudioClip clip) =>
-        Task.Run(() => Synthesiser.Render(clip));
 
     /// <summary>A free voice, or else the least important one that matters less than the newcomer.</summary>
     private Voice? VoiceFor(int priority)

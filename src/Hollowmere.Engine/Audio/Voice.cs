@@ -5,7 +5,7 @@ internal sealed class Voice
 {
     private const float GlidePerFrame = 1f / (0.006f * AudioClip.SampleRate);
 
-    private Task<ArraySegment<Vector2>>? samples;
+    private ClipSamples? samples;
     private double position;
     private int delayFrames;
     private float pitch;
@@ -19,7 +19,7 @@ internal sealed class Voice
     public Vector2 TargetGain { get; set; }
     public bool IsFree => samples == null;
 
-    public void Start(AudioSource source, Task<ArraySegment<Vector2>> clipSamples, float delay, Vector2 startGain)
+    public void Start(AudioSource source, ClipSamples clipSamples, float delay, Vector2 startGain)
     {
         (Source, Priority, pitch, loops) = (source, source.Priority, source.Pitch, source.Loop);
         (samples, position, delayFrames) = (clipSamples, 0, (int)(delay * AudioClip.SampleRate));
@@ -32,35 +32,42 @@ internal sealed class Voice
     public void FadeOut()
     {
         (Source, TargetGain) = (null, Vector2.Zero);
-        if (delayFrames > 0 || samples is not { IsCompletedSuccessfully: true })
+        if (delayFrames > 0 || samples?.IsReady((int)position) != true)
             samples = null;
     }
 
     public void AddTo(Span<Vector2> output)
     {
-        if (samples is not { IsCompletedSuccessfully: true })
+        if (samples == null)
+            return;
+        samples.Ahead((int)position);
+        if (!samples.IsReady((int)position))
             return;
 
         var waited = Math.Min(delayFrames, output.Length);
         delayFrames -= waited;
-        AddFrames(output[waited..], samples.Result);
+        AddFrames(output[waited..], samples);
         if (Vector2.DistanceSquared(gain, TargetGain) < 1e-9f)
             gain = TargetGain;
         if (Source == null && gain == Vector2.Zero)
             samples = null;
     }
 
-    private void AddFrames(Span<Vector2> output, ReadOnlySpan<Vector2> frames)
+    /// <summary>Stops short where a long loop's next section isn't ready yet, to go on from there when it is.</summary>
+    private void AddFrames(Span<Vector2> output, ClipSamples frames)
     {
+        var length = frames.Length;
         foreach (ref var frame in output)
         {
             var index = (int)position;
-            var next = frames[index + 1 < frames.Length ? index + 1 : 0];
+            var following = index + 1 < length ? index + 1 : 0;
+            if (!frames.IsReady(following))
+                return;
             gain += (TargetGain - gain) * GlidePerFrame;
-            frame += Vector2.Lerp(frames[index], next, (float)(position - index)) * gain;
+            frame += Vector2.Lerp(frames[index], frames[following], (float)(position - index)) * gain;
 
             position += pitch;
-            if (position < frames.Length)
+            if (position < length)
                 continue;
             if (!loops)
             {
@@ -68,7 +75,7 @@ internal sealed class Voice
                 return;
             }
 
-            position %= frames.Length;
+            position %= length;
         }
     }
 }

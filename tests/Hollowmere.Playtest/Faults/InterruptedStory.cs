@@ -53,6 +53,9 @@ public sealed class InterruptedStory(HeadlessGame game)
 
     private void PlayThrough(NarrativeSequence sequence)
     {
+        // A sequence begins in the frame after it is chosen, behind a save of the moment before it.
+        while (Progress.ActiveSequence == sequence && Progress.CurrentActionIndex < 0)
+            player.PlayFrame();
         var before = SavedProgress();
         var gift = sequence.Actions.OfType<GiftAction>().Any() ? Progress.ActiveGift : null;
         var cash = gift?.GiftData.GiftItemDatas.OfType<BonusGiftItemData>().Select(card => card.BonusData)

@@ -50,16 +50,38 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), game.Terminate());
     }
 
+    [Fact]
+    public void StartsQuietlyUnderItsOwnNameWhereThereIsNoWayland()
+    {
+        using var game = new RunningProgram(
+            display, ["--data-dir", folder.Path], "SDL_VIDEO_DRIVER=", "XDG_RUNTIME_DIR=", "WAYLAND_DISPLAY=");
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        // A taskbar groups and names windows by their class, and some by their instance.
+        display.Xdotool("search --class ^Hollowmere$ search --classname ^hollowmere$");
+        Assert.Equal((0, ""), game.Terminate());
+    }
+
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
-    [InlineData(null, "--size 640", "--size takes")]
-    [InlineData(null, "--seed many", "--seed")]
     public void SaysWhyItCannotStart(string? variable, string options, string reason)
     {
         var extra = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         using var game = new RunningProgram(display, ["--data-dir", folder.Path, .. extra], variable);
         AssertRefused(game, reason);
+    }
+
+    [Theory]
+    [InlineData("--size 640", "--size takes a width and a height from 240 to 8192, such as 1280x720.")]
+    [InlineData("--seed many", "--seed takes a whole number, such as 42.")]
+    [InlineData("--sed 3", "Unrecognized command or argument '--sed'.\nUnrecognized command or argument '3'.")]
+    public void AnswersABadOptionWithWhatIsWrongAndWhereTheOptionsAre(string options, string reason)
+    {
+        using var game = new RunningProgram(display, ["--data-dir", folder.Path, .. options.Split(' ')]);
+
+        Assert.Equal((1, $"{reason}\nRun it with --help to see the options.\n"), game.WaitForExit());
+        Assert.Empty(game.Output);
     }
 
     [Theory]
@@ -90,6 +112,19 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("can't be written", errors);
+    }
+
+    [Fact]
+    public void SavesWhenTheDisplayGoesAway()
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        display.GoAway();
+
+        Assert.NotEqual(0, game.WaitForExit().Code);
+        var end = Log[Log.IndexOf("The display has gone away", StringComparison.Ordinal)..];
+        Assert.Contains("Save file written successfully", end);
     }
 
     public void Dispose()

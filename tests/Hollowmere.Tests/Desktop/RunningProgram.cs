@@ -8,21 +8,32 @@ public sealed class RunningProgram : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly Process process;
+    private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    /// <param name="variable">One more environment variable, as NAME=value.</param>
-    public RunningProgram(VirtualDisplay display, string[] arguments, string? variable = null)
+    /// <param name="variables">More environment variables, as NAME=value; NAME= takes one away.</param>
+    public RunningProgram(VirtualDisplay display, string[] arguments, params string?[] variables)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(GameHost).Assembly.Location, .. arguments])
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display.Name, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" },
         };
-        if (variable?.Split('=') is [var name, var value])
-            start.Environment[name] = value;
+        foreach (var variable in variables)
+        {
+            if (variable?.Split('=') is [var name, ""])
+                start.Environment.Remove(name);
+            else if (variable?.Split('=') is [var other, var value])
+                start.Environment[other] = value;
+        }
         process = Process.Start(start)!;
+        output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>What the program printed, once it has ended.</summary>
+    public string Output => output.Result;
 
     public static void Terminate(Process process)
     {

@@ -38,10 +38,17 @@ public sealed class VirtualDisplay : IDisposable
         Assert.Equal(0, tool.ExitCode);
     }
 
-    public void Dispose()
+    /// <summary>Ends the server, as a crash or a lost connection to a remote one would.</summary>
+    public void GoAway()
     {
         RunningProgram.Terminate(server);
         server.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited)
+            GoAway();
         server.Dispose();
         folder.Delete(recursive: true);
     }

@@ -19,6 +19,11 @@ public static class Playing
 
         public void StandAt(string objectName) => game.Find("Hero").Position = game.Find(objectName).Position;
 
+        /// <summary>Whether the interface's click sounds, as it does for a moment after a button is pressed.</summary>
+        public bool IsClicking => Service<SoundService>.Get().UiAudioSources.Any(source =>
+            source.IsPlaying && game.StaticData.Audio.SoundsLookup[SoundId.UiBrightClick].AudioClipVariants
+                .Contains(source.Clip));
+
         /// <summary>Opens a screen and lets it settle.</summary>
         public T Open<T>() where T : UiScreen
         {

@@ -33,6 +33,42 @@ public sealed class AssistantTests
     }
 
     [Fact]
+    public void AMowerWhoseBladeStandsOnStubbleMovesOnToAnotherCell()
+    {
+        using var game = TestGame.Bare($$"""
+            - { name: Field, template: Gathering/WheatField, at: [-12, 0, -8], WheatField: { RecoverySpeed: 0.001 } }
+            - { name: Worker, template: Assistants/WheatGatherer, at: [-12, 0, -8], WheatGatherer: { WheatField: Field } }
+            {{Stall(ItemType.Wheat)}}
+            """).Started();
+        var (worker, field) = (game.EntityOf("Worker"), game.EntityOf("Field"));
+
+        // The blade reaches 1.7 ahead, to the edge of the middle cell: there the wheat is cut, the rest of it stands.
+        field.Get<WheatField>().Mask.Cut(new Int2(32, 43), 8);
+        game.Step();
+        Assert.InRange(field.Get<WheatField>().Cells[4].FullnessFactor, 0.7f, 0.9f);
+        worker.Add<Bought>();
+
+        game.RunUntil(() => worker.CountOf(ItemType.Wheat) > 0, timeout: 10f);
+    }
+
+    [Fact]
+    public void ACornGathererWhoseStackFillsWhileHeHeatsTakesItAwayAtOnce()
+    {
+        using var game = TestGame.Bare($$"""
+            - { name: Plant, template: Gathering/CornPlant, at: [-12, 0, -8] }
+            - { name: Worker, template: Assistants/CornGatherer, at: [-24, 0, 0] }
+            {{Stall(ItemType.Popcorn)}}
+            """).Started();
+        var worker = game.EntityOf("Worker");
+        worker.Add<Bought>();
+        game.RunUntil(() => worker.Get<DeliveryMan>().State == DeliveryManState.Producing);
+
+        // What pops within his reach is in his stack before it has lain on the ground.
+        game.Give(worker, ItemType.Popcorn, worker.Get<ItemsContainer>().StoredItemsWallet.Limit);
+        game.RunUntil(() => worker.Get<DeliveryMan>().State == DeliveryManState.Delivering, timeout: 1f);
+    }
+
+    [Fact]
     public void AnAssistantIsHiredByAVideoAndIsStillAtWorkAfterARestart()
     {
         using var game = TestGame.Bare(Yard + $$"""
@@ -51,6 +87,29 @@ public sealed class AssistantTests
         game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 6);
 
         game.RunUntil(() => game.EntityOf("Stall/Shelf").CountOf(ItemType.Jeans) == 6);
+    }
+
+    [Theory]
+    [InlineData(ItemType.Jeans)]
+    [InlineData(ItemType.Milk)]
+    public void ALoadOutlastsARestartAndIsPutAwayWhereverTheStallsAreNow(ItemType stallTakes)
+    {
+        static string Farm(ItemType stallTakes) => Yard + $$"""
+            - { name: Porter, template: Assistants/Porter, at: [8, 0, 4], SaveContent: 10 }
+            {{Stall(stallTakes)}}
+            """;
+        using var game = TestGame.Bare(Farm(ItemType.Jeans)).Started();
+        var porter = game.EntityOf("Porter");
+        porter.Add<Bought>();
+        game.Give(game.EntityOf("Workshop/Output"), ItemType.Jeans, 4);
+        game.RunUntil(() => porter.CountOf(ItemType.Jeans) == 4);
+
+        game.With("scenes/Level1/Farm.yaml", Farm(stallTakes)).Restart();
+        porter = game.EntityOf("Porter");
+        Assert.Equal(4, porter.Get<ItemsStorage>().LinkedEntities.Count);
+
+        game.RunUntil(() => porter.CountOf(ItemType.Jeans) == 0
+            && porter.Get<DeliveryMan>().State == DeliveryManState.LookingForContainers);
     }
 
     [Fact]

@@ -129,6 +129,18 @@ public sealed class ObjectRulesTests(AuthoredGame game) : IClassFixture<Authored
     }
 
     [Fact]
+    public void APadIsDrawnJustWhereItWorks() =>
+        game.With<InteractableAnimation>().Where(pad => pad.Find("Face/Plate") != null).Must(
+            "draw the square of their zone", pad =>
+            {
+                var (face, plate) = (pad.Find("Face")!, pad.Find("Face/Plate")!.Get<UiRect>().Area);
+                var drawn = Footprint(face.Position, plate.Size * face.WorldScale.XZ() / Canvas.UnitsPerMetre);
+                var zone = AreaOf(pad);
+                return plate.Center.Length() < 1f
+                    && Vector3.Distance(drawn.Min, zone.Min) < 0.01f && Vector3.Distance(drawn.Max, zone.Max) < 0.01f;
+            });
+
+    [Fact]
     public void GatherersLiveAndDeliverOutsideTheGatesOfTheirTools()
     {
         var gates = game.With<EquipmentGate>().SelectMany(gate => gate.GetAll<Collider>()).ToList();

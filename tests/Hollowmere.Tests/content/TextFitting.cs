@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Hollowmere.Tests;
 
 /// <summary>Tries every text on in the label that shows it, in every language, and notes what doesn't fit.</summary>
-public sealed class TextFitting(TestGame game)
+public sealed partial class TextFitting(TestGame game)
 {
     // A label would shrink further to stay in its box, but would then look out of place beside its neighbours.
     private const float SmallestReadableScale = 0.75f;
@@ -14,11 +17,11 @@ public sealed class TextFitting(TestGame game)
     private static LocalizationService Texts => Service<LocalizationService>.Get();
     private static UiService Ui => Service<UiService>.Get();
 
-    /// <summary>The keys whose text was in none of the labels that were tried.</summary>
+    /// <summary>The keys whose text was in none of the labels that were tried, whatever filled its placeholders.</summary>
     public IEnumerable<string> UntriedKeys =>
         from row in Texts.Sheet.Rows
-        let text = row.Value[0].Replace("{0}", "1")
-        where !triedInEnglish.Any(tried => tried.Contains(text, StringComparison.OrdinalIgnoreCase))
+        let text = Placeholder().Replace(Regex.Escape(row.Value[0]), ".+?")
+        where !triedInEnglish.Any(tried => Regex.IsMatch(tried, text, RegexOptions.IgnoreCase))
         select row.Key;
 
     private NarrativePeriod[] Days => game.Level.Object.FindInChildren<NarrativeData>()!.Periods;
@@ -29,6 +32,7 @@ public sealed class TextFitting(TestGame game)
         InEveryLanguage(() => TryAll(game.Stage.Root, except: Ui.Screens));
         TryStory();
         TryScreens();
+        TrySigns();
         TryUpgrades();
         return [.. faults];
     }
@@ -81,6 +85,28 @@ public sealed class TextFitting(TestGame game)
         }
     });
 
+    /// <summary>The sign over an upgrade place, written as the upgrades system writes it.</summary>
+    private void TrySigns()
+    {
+        var made = game.Level.Factory.Produce(PrefabId.UpgradeHud, Vector3.Zero);
+        ref var sign = ref made.Entity.Get<UpgradeHud>();
+        sign.LinkedUpgradableEntity = Upgradables[0];
+        var highest = Upgradables.Max(each => each.Get<UpgradeObject>().UpgradeObjectData.LevelsCount);
+        var (level, cost) = (sign.LevelLabel, sign.CostLabel);
+        InEveryLanguage(() =>
+        {
+            level.Text = string.Format(CultureInfo.InvariantCulture, Texts.LocalizeInCapitals("ui.level_short"), highest);
+            Try(level);
+            foreach (var key in new[] { "ui.free", "ui.max" })
+            {
+                cost.Text = Texts.Localize(key);
+                Try(cost);
+            }
+        });
+        made.Entity.Add<DestroyRequest>();
+        game.Step();
+    }
+
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
     private void TryUpgrades()
     {
@@ -123,6 +149,9 @@ public sealed class TextFitting(TestGame game)
             Try(label);
         }
     }
+
+    [GeneratedRegex(@"\\\{\d+}")]
+    private static partial Regex Placeholder();
 
     private void Try(Label label, int mostLines = int.MaxValue)
     {

@@ -12,10 +12,11 @@ public sealed class Market : IDisposable
     public Market(string zone, int walkers = 8, int customersLimit = 9, string moreObjects = "", int cars = 0)
     {
         Game = TestGame.Bare($$"""
-            - { name: WoolStall, template: Stalls/Stall, at: [0, 0, 11], ItemsZoneLink: wool }
+            - { name: WoolStall, template: Stalls/Stall, at: [0, 0, 11], ItemsZoneLink: wool, Openable: true }
             - template: Stalls/Stall
               at: [-8, 0, 11]
               ItemsZoneLink: wool
+              Openable: true
               Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [Jeans] } }
             - { ResourceDeposit: Wool, ItemsZoneLink: wool }
             - { ResourceDeposit: Jeans, ItemsZoneLink: wool }

@@ -57,6 +57,28 @@ public sealed class OrderTests
         Assert.Equal(8, market.All<WalkingAround>().Count);
     }
 
+    [Fact]
+    public void NobodyOrdersFromAStallThatIsNotBuiltYet()
+    {
+        using var market = new Market("""
+            PresentedItems: [{ ItemType: Wool, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 2 },
+              { ItemType: Milk, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 9 }]
+            """, moreObjects: """
+            - { name: MilkStall, template: Stalls/Stall, at: [8, 0, 11], ItemsZoneLink: wool, Openable: false,
+                SaveContent: 20, Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [Milk] } } }
+            - { ResourceDeposit: Milk, ItemsZoneLink: wool }
+            """);
+        var stall = market.Game.EntityOf("MilkStall");
+        var orders = market.Game.World.Filter<Customer, Trading>();
+
+        market.Game.Run(3f);
+        Assert.DoesNotContain(ItemType.Milk, orders.ToList().Select(each => each.Get<Customer>().CollectingItemType));
+        Assert.Equal(0, stall.Get<MarketStall>().CustomersCount);
+
+        stall.RequestActivity(true);
+        market.Game.RunUntil(() => stall.Get<MarketStall>().CustomersCount > 0);
+    }
+
     [Theory]
     [InlineData(ItemType.Wool, ItemType.Jeans)]
     [InlineData(ItemType.Jeans, ItemType.Wool)]

@@ -96,6 +96,21 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(1, Hero.CountOf(ItemType.Wood));
     }
 
+    [Fact]
+    public void AShelfAboveItsLimitTakesNothingAndGivesNothingBack()
+    {
+        var shelf = game.EntityOf("Shelf");
+        game.Stock(shelf, ItemType.Wool, 4);
+        game.Stock(Hero, ItemType.Wool, 3);
+        game.World.SetStackLimit(shelf, 2);
+
+        game.StandAt(10f, -1.5f);
+        game.Run(2f);
+
+        Assert.Equal((4, 3), (shelf.CountOf(ItemType.Wool), Hero.CountOf(ItemType.Wool)));
+        Assert.Equal(4, shelf.Get<ItemsContainer>().StoredItemsWallet.CurrentCount);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(22)]
@@ -112,7 +127,7 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
-    public void MoneyLeftLyingShowsOnlySoManyBillsAndIsAllPaidWhenTheHeroComes()
+    public void MoneyLeftLyingShowsOnlySoManyBillsEachPaymentFallsAndAllIsPaidWhenTheHeroComes()
     {
         var payouts = new Payouts(game.World, game.StaticData, game.Runtime);
         var billsBefore = game.CountOf<ItemInGroup>();
@@ -121,13 +136,41 @@ public sealed class TransferTests : IDisposable
             payouts.Pay(35, new Vector3(0f, 0f, 10f), columnHeight: i % 8);
             game.Step(10);
         }
+        game.Run(1f);
+        payouts.Pay(35, new Vector3(0f, 0f, 10f), columnHeight: 1);
+        game.Step();
         Assert.Equal(game.StaticData.Items.OnGround.MaxObjectsPerSpot, game.CountOf<ItemInGroup>() - billsBefore);
+        Assert.Equal(1, game.World.Filter<ItemInGroup, TemporaryBlocked>().Count);
 
         game.StandAt(0f, 9f);
         game.Run(1.5f);
 
-        Assert.Equal(200 * 35, Hero.CountOf(Money));
+        Assert.Equal(201 * 35, Hero.CountOf(Money));
         Assert.Equal(billsBefore, game.CountOf<ItemInGroup>());
+    }
+
+    [Fact]
+    public void GoodsThrownAwayTumbleFromTheirPoseOverTheirHeadsBackUpright()
+    {
+        var (can, pose) = (game.EntityOf("Can"), Geometry.Euler(0f, 0f, 90f));
+        var item = game.Loose(ItemType.Wool, new Vector3(-10f, 1f, -3f));
+        var body = item.Object();
+        body.Rotation = pose;
+        game.World.Raise(new TransferItemRequest
+        {
+            SourceItemEntity = item,
+            TargetContainerEntity = can,
+            CarrierType = ItemsCarrierType.Hero,
+        });
+
+        float TurnFrom(Quaternion rotation) =>
+            float.RadiansToDegrees(2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(body.Rotation, rotation)))));
+        game.Step(3);
+        Assert.InRange(TurnFrom(pose), 0f, 60f);
+        game.Run(0.2f);
+        Assert.InRange(TurnFrom(Geometry.Euler(180f, 0f, 0f)), 0f, 30f);
+        game.Run(1f);
+        Assert.False(item.IsAlive);
     }
 
     [Fact]

@@ -40,13 +40,25 @@ public sealed class StartupTests
 
     [Theory]
     [InlineData("scenes/Level1.yaml", "name: Pools", "name: Ponds", "scenes/Level1.yaml:1: the level scene has no")]
-    [InlineData("data/Pools.yaml", "PrefabId: 10,", "PrefabId: 999,", "data/Prefabs.yaml:2: no template has the id")]
+    [InlineData("data/Pools.yaml", "PrefabId: 10,", "PrefabId: 999,", "data/Pools.yaml:3: no template has the id 999")]
     [InlineData("data/Prefabs.yaml", "PrefabId: 10,", "PrefabId: 11,", "data/Prefabs.yaml:2: two templates have")]
     [InlineData("data/Wardrobe.yaml", "Wardrobe/Page", "Wardrobe/Cell", "Cell needs a TabPage")]
+    [InlineData("scenes/Level1/Farm/Wool.yaml", "ItemsZoneLink: wool", "ItemsZoneLink: wol",
+        "scenes/Level1/Farm/Wool.yaml:20: the level has no zone 'wol'")]
+    [InlineData("story/Day4.yaml", "more_milk", "collect_woods",
+        "story/Day4.yaml:108: the quest id 'collect_woods' is used twice")]
+    [InlineData("data/Items.yaml", "MaxObjectsPerSpot: 42", "MaxObjectsPerSpot: 0",
+        "data/Items.yaml:21: a spot shows at least one object")]
+    [InlineData("templates/Factories.yaml", "  children:\n    - name: Input",
+        "  children:\n    - { name: Full, template: Signs/MaxSign }\n    - name: Input",
+        "templates/Signs/MaxSign.yaml:4: Level/Farm/Wool/JeansWorkshop/Full is a maximum sign on JeansWorkshop")]
+    [InlineData("clips/Chest.yaml", "OnChestTouchGround", "OnChestTouchdown",
+        "templates/Screens/DayCompleted.yaml:4: clips/Chest reports 'OnChestTouchdown' in Show")]
     public void ContentThatDoesNotFitTogetherIsReportedWithItsPlace(string file, string good, string bad, string error)
     {
         var text = File.ReadAllText(Path.Combine(ShippedContent.Folder, file));
-        using var game = TestGame.Bare().With(file, text.Replace(good, bad));
+        Assert.Contains(good, text);
+        using var game = new TestGame().With(file, text.Replace(good, bad));
 
         Assert.Contains(error, Assert.Throws<ContentException>(game.Start).Message);
     }

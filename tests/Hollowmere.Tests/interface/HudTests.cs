@@ -33,7 +33,7 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void ATapFinishesALineAndTheNextOneGoesOn()
+    public void ATapFinishesALineAndTheNextOneGoesOnWithAClick()
     {
         StartStory(
             "Sequences: [{ Id: hello, Triggers: [!GameStarted {}], Actions: [!Dialogue [ui.tagline, ui.shepherd]] }]");
@@ -44,12 +44,17 @@ public sealed class HudTests : IDisposable
         game.Click(anywhere);
         game.RunUntil(() => bubble.DialogueLabel.Reveal is > 0f and < 1f, timeout: 1f);
         var firstLine = bubble.DialogueLabel.Text;
+        Assert.False(game.IsClicking);
 
         game.Click(anywhere);
+        game.Step();
+        Assert.True(game.IsClicking);
         game.Run(2f);
         Assert.Equal((firstLine, 1f), (bubble.DialogueLabel.Text, bubble.DialogueLabel.Reveal));
 
         game.Click(anywhere);
+        game.Step();
+        Assert.True(game.IsClicking);
         game.RunUntil(() => bubble.ContinueHint.IsActive);
         Assert.NotEqual(firstLine, bubble.DialogueLabel.Text);
         Assert.Empty(game.Save.NarrativeProgress.CompletedSequencesIds);

@@ -71,8 +71,9 @@ public sealed class SettingsAndPromptTests : IDisposable
         Assert.Equal([reported], events);
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
 
+        // The browser hides the game, which may never come back: the choice is on the disk at once.
         var hasRated = reported == AnalyticKeys.RateUsRate;
-        game.Restart();
+        game.Start();
         Assert.Equal((hasRated, !hasRated), (pages.Count == 1, Service<RateUsService>.Get().IsRateUsAvailable));
     }
 
@@ -95,6 +96,17 @@ public sealed class SettingsAndPromptTests : IDisposable
         game.Run(6f);
         Assert.Equal(before + reward * multiplier, game.Money);
         Assert.Equal(UiScreenType.None, Ui.CurrentScreenType);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Japanese, "450 <sprite=0>もらう")]
+    [InlineData(GameLanguage.Turkish, "450 <sprite=0> AL")]
+    public void TheOfflineScreenPutsTheAmountWhereTheLanguageWantsIt(GameLanguage language, string offer)
+    {
+        Service<LocalizationService>.Get().SetLocalization(language);
+        game.World.Raise(new OfflineReward { RewardValue = 150 });
+        Open(UiScreenType.OfflineReward);
+        Assert.Equal(offer, Assert.IsType<OfflineRewardScreen>(Ui.CurrentScreen).MultipleRewardLabel.Text);
     }
 
     private SceneObject Open(UiScreenType screen)

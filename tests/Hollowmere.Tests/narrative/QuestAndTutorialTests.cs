@@ -40,7 +40,7 @@ public sealed class QuestAndTutorialTests : IDisposable
     }
 
     [Fact]
-    public void TheArrowPointsAtTheTargetAndHidesForGoodOnceTheHeroHasBeenNear()
+    public void TheArrowPointsAtTheTargetAndHidesForGoodOnceTheHeroHasBeenNearWhileTheMarkerSpins()
     {
         game.WithStory("""
             { Id: day_1, Tutorials: [
@@ -56,11 +56,14 @@ public sealed class QuestAndTutorialTests : IDisposable
         var arrow = arrows.First.Object();
         Assert.Equal(90f, arrow.Rotation.Yaw(), 1f);
 
+        var marker = game.World.Filter<TargetPointer>().First.Object();
         foreach (var x in new[] { 10f, 0f })
         {
+            var heading = marker.Rotation.Yaw();
             hero.Position = new Vector3(x, 0f, 0f);
             game.Run(0.1f);
             Assert.False(arrow.IsActive);
+            Assert.InRange(MathF.Abs(marker.Rotation.Yaw() - heading) % 360f, 5f, 355f);
         }
 
         game.StandAt("Barn");

@@ -13,7 +13,7 @@ public sealed class EntitySaveTests : IDisposable
         - { name: Closed, Openable: false, SaveContent: 5, children: [{ name: Child, Openable: true, SaveContent: 6 }] }
         - { template: Gathering/Tree, at: [-10, 0, 0], SaveContent: 7 }
         - { template: Gathering/SheepCamp, at: [-20, 0, 0], SaveContent: 8 }
-        - { template: Yard/Workbench, at: [20, 0, 0], SaveContent: 9 }
+        - { name: Bench, template: Yard/Workbench, at: [20, 0, 0], SaveContent: 9 }
         """).Started();
 
     public void Dispose() => game.Dispose();
@@ -72,6 +72,52 @@ public sealed class EntitySaveTests : IDisposable
         game.Run(1f);
 
         Assert.Equal((true, false), (game.Find("Stall").IsActive, game.Find("Pad").IsActive));
+    }
+
+    [Fact]
+    public void EveryToolAskedForIsStillAskedForAfterACrashAndIsCraftedInTurn()
+    {
+        EquipmentItemType[] asked =
+            [EquipmentItemType.Axe, EquipmentItemType.GrassLawnMower, EquipmentItemType.FlameThrower];
+        foreach (var tool in asked)
+            game.World.Raise(new StartCraftRecipeRequest { CraftItemType = tool });
+        game.World.Raise<SaveProgressRequest>();
+        game.Step();
+
+        game.Start();
+
+        var bench = game.EntityOf("Bench");
+        var crafted = new List<EquipmentItemType>();
+        foreach (var _ in asked)
+        {
+            game.RunUntil(() => bench.Get<Workbench>().State == WorkbenchState.WaitingIngredients);
+            crafted.Add(bench.Get<Workbench>().CraftItemType);
+            ref var container = ref bench.Get<ItemsContainer>();
+            foreach (var type in container.ItemsFillTarget.GetItemsTypes())
+                container.SetCount(type, container.ItemsFillTarget[type]);
+            game.RunUntil(() => bench.Get<Workbench>().State == WorkbenchState.None);
+        }
+        Assert.Equal(asked, crafted);
+    }
+
+    [Fact]
+    public void RepairsAreWrittenBackEvenWhenTheGameIsLeftDuringTheOpeningScene()
+    {
+        game.Host.Quit();
+        var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
+        file["Data"]!["CompletedOrdersCount"] = -3;
+        file["Data"]!["NarrativeProgress"]!["CurrentNarrativePeriodId"] = "day_1".ToIdHash();
+        game.WriteFile(SaveDataService.FileName, file.ToJsonString());
+        game.WithStory(
+            "{ Id: day_1, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 9] }] }");
+
+        game.Start();
+        game.RunUntil(() => !game.Runtime.IsSaveProgressAvailable);
+        Assert.StartsWith("Save repaired", Assert.Single(game.Warnings));
+        game.LogLines.Clear();
+        game.Restart();
+
+        Assert.Empty(game.Warnings);
     }
 
     [Theory]

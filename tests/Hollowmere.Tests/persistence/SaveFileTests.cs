@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Hollowmere.Playtest;
 
@@ -56,7 +57,9 @@ public sealed class SaveFileTests : IDisposable
         """{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
     [InlineData("""{"Data":{"Version":19}}""", "Need to reset save data. Result migration number: 1.")]
     [InlineData("""{"Data":{"Version":18,"MigrationNumber":2}}""", "Unsupported save file version")]
-    [InlineData("""{"Data":{"Version":22,"DayIndex":3}}""", "Trying to load save file")]
+    [InlineData(
+        """{"Data":{"Version":22,"MigrationNumber":2,"DayIndex":3}}""",
+        "The save file that can't be loaded is kept as ")]
     public void AFileThatCannotBeLoadedStartsAfreshAndIsKeptBesideEarlierOnes(string text, string logged)
     {
         folder.WriteText("Progress.rejected.json", "earlier");
@@ -67,6 +70,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal((21, 0), (save.Version, save.DayIndex));
         Assert.Contains(lines, line => line.StartsWith(logged));
+        Assert.DoesNotContain("Save file loaded", lines);
+        Assert.Contains("The save file that can't be loaded is kept as Progress.rejected-2.json", lines);
         var kept = Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal);
         Assert.Equal([text, "earlier"], kept.Select(File.ReadAllText));
     }
@@ -97,6 +102,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void WritesBehindTheFrameRunOneAtATimeInTheOrderTheyWereAskedFor()
+    {
+        var save = service.Load();
+        folder.StartWritingBehind();
+        folder.Slowness = TimeSpan.FromMilliseconds(5);
+
+        for (save.DayIndex = 1; save.DayIndex <= 20; save.DayIndex++)
+            service.Save(save);
+        folder.AwaitWrites();
+
+        Assert.Equal((1, 20), (folder.MostAtOnce, service.Load().DayIndex));
+        Assert.Equal(20, lines.Count(line => line == "Save file written successfully"));
+    }
+
+    [Fact]
     public void AWriteThatFailsHalfwayLeavesTheOldFileWhole()
     {
         var save = service.Load();
@@ -109,6 +129,43 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(before, OnDisk);
         Assert.StartsWith("Can't write save file. ", lines[^1]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder, not a file.")]
+    [InlineData("pipe", "is a pipe or a device, not a file.")]
+    [InlineData("unreadable", "Input/output error")]
+    public void WhatCannotBeReadIsSaidPlainlyAndPutAsideAndTheNextWritesSucceed(string kind, string reason)
+    {
+        foreach (var name in new[] { SaveDataService.FileName, PlayerSettingsService.FileName })
+            Put(kind, folder.PathOf(name));
+        var settings = new PlayerSettingsService(folder, log);
+
+        var save = service.Load();
+        settings.Init();
+        save.DayIndex = 2;
+        service.Save(save);
+        settings.SaveSettings();
+
+        Assert.Equal(2, service.Load().DayIndex);
+        Assert.Contains("\"IsSoundsOn\":true", File.ReadAllText(settings.PathToSettingsFile));
+        foreach (var (name, description) in new[] { ("Progress", "save file"), ("Settings", "settings file") })
+        {
+            Assert.Contains(lines, line => line.StartsWith($"Can't read {description}. ") && line.Contains(reason));
+            Assert.Contains($"The {description} that can't be loaded is kept as {name}.rejected.json", lines);
+            Assert.Equal(kind == "folder", Directory.Exists(folder.PathOf($"{name}.rejected.json")));
+        }
+    }
+
+    private static void Put(string kind, string path)
+    {
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else if (kind == "pipe")
+            Process.Start("mkfifo", [path]).WaitForExit();
+        else
+            File.CreateSymbolicLink(path, "/proc/self/mem");
     }
 
     [Fact]
@@ -169,17 +226,5 @@ public sealed class SaveFileTests : IDisposable
         var fault = Assert.Throws<InvalidOperationException>(() => new SaveDataMigrator(
             TimeProvider.System, log, [new SaveDataMigrationFrom20To21(), new SaveDataMigrationFrom19To20()]));
         Assert.EndsWith("Error code: 1", fault.Message);
-    }
-
-    private sealed class FillingFolder(string path) : DataFolder(path)
-    {
-        public bool IsFull { get; set; }
-
-        protected override void WriteThrough(string path, byte[] bytes)
-        {
-            base.WriteThrough(path, IsFull ? bytes[..10] : bytes);
-            if (IsFull)
-                throw new IOException("No space left on device");
-        }
     }
 }

@@ -95,6 +95,28 @@ public sealed class GatheringTests
     }
 
     [Fact]
+    public void AHeroPushingTheHandcartLeavesTheAxeAwayAndSwingsItOnceHeHasLetGo()
+    {
+        using var game = TestGame.Bare(
+            "- { template: Machines/Handcart, at: [20, 0, 0] }\n" + Tree.Replace("[20, 0, 0]", "[22, 0, -6]"))
+            .Started();
+        var (hero, machine, tree) = (game.Farmer(), game.EntityOf("Machine"), game.Find("Tree").Position);
+        var axe = game.GrantTool(EquipmentItemType.Axe).Object();
+
+        game.StandAt(22f, 5f);
+        game.SteerUntil(() => game.Find("Home").Position, () => machine.Has<ControllingByDriver>());
+        game.SteerUntil(() => tree + new Vector3(1.4f, 0f, -4f), () => hero.Object().Position.Z < -2f);
+        game.SteerUntil(
+            () => tree + new Vector3(1.4f, 0f, 0f), () => Vector3.Distance(hero.Object().Position, tree) < 1.9f);
+        game.Run(2f);
+        Assert.False(axe.IsActive || hero.Has<UniqueAnimation>());
+
+        game.SteerUntil(() => game.Find("Dismount").Position, () => !machine.Has<ControllingByDriver>());
+        game.StandAt(tree.X, tree.Z - 1.5f);
+        game.RunUntil(() => hero.CountOf(ItemType.Wood) > 0);
+    }
+
+    [Fact]
     public void WheatIsMownOnlyByAnOwnerOfTheMowerAndGrowsBack()
     {
         using var game = TestGame.Bare("""
@@ -115,6 +137,22 @@ public sealed class GatheringTests
         game.Run(1f / field.RecoverySpeed);
         Assert.Equal(WheatField.MaxAverageRecovery, field.AverageRecovery);
         Assert.Empty(game.Warnings);
+    }
+
+    [Fact]
+    public void AFieldThatIsNotOutYetAsksForNoMowerAndIsNotMown()
+    {
+        using var game = TestGame.Bare(
+            "- { name: Field, template: Gathering/WheatField, at: [20, 0, 0], Openable: false, SaveContent: 5 }").Started();
+
+        game.StandAt(20f, 0f);
+        game.Run(0.5f);
+        Assert.Equal(0f, game.Farmer().Get<HintsReceiver>().CurrentMissingEquipmentHintCooldown);
+
+        game.GrantTool(EquipmentItemType.GrassLawnMower);
+        game.SteerTo(24f, 0f);
+        Assert.True(game.EntityOf("Field").Get<WheatField>().Mask.IsFullyGrown);
+        Assert.Equal(0, game.Farmer().CountOf(ItemType.Wheat));
     }
 
     [Fact]

@@ -48,6 +48,24 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void ARewardTakenJustBeforeTheDaysOpeningSceneOutlastsAQuitDuringIt()
+    {
+        game.WithStory(
+            "{ Id: day_1, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [!WaitForSeconds 10] }] }")
+            .Start();
+        game.RunUntil(() => !game.Runtime.IsSaveProgressAvailable);
+        ComeBackAfter(TimeSpan.FromMinutes(59.5));
+        var before = game.Money;
+
+        game.World.Raise(new UiClickEvent { WidgetName = "OffClose" });
+        game.RunUntil(() => !game.Runtime.IsSaveProgressAvailable);
+        game.Restart();
+
+        var reward = game.StaticData.Economics.OfflineReward.GetRewardValue(60);
+        Assert.Equal((before + reward, UiScreenType.None), (game.Money, Ui.CurrentScreenType));
+    }
+
+    [Fact]
     public void AClockThatWasSetBackPaysNothing()
     {
         ComeBackAfter(TimeSpan.FromDays(-400));

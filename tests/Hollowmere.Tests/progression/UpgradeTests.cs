@@ -52,6 +52,23 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void BothScreensFollowACapacityThatChangesWhileTheyAreOpen()
+    {
+        game.Farmer().Add<SelectedUpgradeObjectEvent>();
+        game.Open<AllUpgradesScreen>();
+        var cell = Assert.Single(Cells);
+        game.World.SetStackLimit(game.Farmer(), 50);
+        game.Step();
+        Assert.EndsWith(" 50", cell.DescriptionLabel.Text);
+
+        Ui.HideActiveScreen();
+        var screen = game.Open<UpgradeScreen>();
+        game.World.SetStackLimit(game.Farmer(), 12);
+        game.Step();
+        Assert.Equal(("6\n12", "6\n15"), (screen.BaseLabel.Text, screen.UpgradeLabel.Text));
+    }
+
+    [Fact]
     public void AFactoryGoesUpByMoneyAndByVideoButNeverPastItsLastLevel()
     {
         var mill = game.EntityOf("Mill");
@@ -80,21 +97,46 @@ public sealed class UpgradeTests : IDisposable
         Assert.DoesNotContain(cell.Object.GetAllInChildren<Button>(), button => button.IsLive);
     }
 
-    [Fact]
-    public void FractionsAreWrittenWithAPointInEveryRegion()
+    [Theory]
+    [InlineData(GameLanguage.English, "Lvl 1", "LVL 1", "Seconds per item  1.5", "-0.3", "Free", "Max")]
+    [InlineData(GameLanguage.German, "St. 1", "ST. 1", "Sekunden je Stück  1,5", "-0,3", "Gratis", "Max.")]
+    [InlineData(GameLanguage.Japanese, "Lv.1", "LV.1", "1個あたりの秒数  1.5", "-0.3", "無料", "MAX")]
+    [InlineData(GameLanguage.Vietnamese, "Cấp 1", "CẤP 1", "Giây mỗi món  1,5", "-0,3", "Miễn phí", "Tối đa")]
+    public void CellsAndSignsAreWrittenInTheGameLanguageWhateverTheRegion(
+        GameLanguage language, string cellLevel, string signLevel, string pace, string gain, string free, string max)
     {
-        var region = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        region.NumberFormat.NumberDecimalSeparator = ",";
+        var mill = game.EntityOf("Mill");
         game.EntityOf("MillPlace").RequestActivity(true);
         game.Step();
-
-        var usual = CultureInfo.CurrentCulture;
+        Service<LocalizationService>.Get().SetLocalization(language);
+        var (usual, region) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
+        region.NumberFormat.NumberDecimalSeparator = pace.Contains(',') ? "." : ",";
         CultureInfo.CurrentCulture = region;
-        game.Open<AllUpgradesScreen>();
-        CultureInfo.CurrentCulture = usual;
+        try
+        {
+            game.Open<AllUpgradesScreen>();
+            var cell = Assert.Single(Cells);
+            Assert.Equal(
+                (cellLevel, pace, $"<color=#35ff00>{gain}"),
+                (cell.LevelLabel.Text, cell.DescriptionLabel.Text, cell.DescriptionLevelLabel.Text));
 
-        var cell = Assert.Single(Cells);
-        Assert.Matches(@"^[^,]*\d\.\d[^,]*$", cell.DescriptionLabel.Text + cell.DescriptionLevelLabel.Text);
+            var sign = game.World.Filter<UpgradeHud>().ToList().Select(each => each.Get<UpgradeHud>())
+                .Single(each => each.LinkedUpgradableEntity == mill);
+            Assert.Equal(signLevel, sign.LevelLabel.Text);
+            var costs = new List<string>();
+            for (var level = 0; level <= mill.Get<UpgradeObject>().UpgradeObjectData.LevelsCount; level++)
+            {
+                costs.Add(sign.CostLabel.Text);
+                mill.Add<UpUpgradeObjectEvent>();
+                game.Step();
+            }
+
+            Assert.Equal((free, max), (costs[3], costs[^1]));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = usual;
+        }
     }
 
     [Fact]

@@ -152,6 +152,30 @@ public sealed class AdsTests : IDisposable
     }
 
     [Fact]
+    public void AFarmTipStepsTheFarmBackAsAnOverlappingScreenDoesAndItsButtonClicks()
+    {
+        Start(interstitialDelay: 1);
+        string[] groups = ["MusicVolume", "AmbientVolume", "SoundsVolume"];
+        var mixer = game.Stage.Audio;
+        Ui.ChangeActiveScreen(UiScreenType.Settings);
+        game.Run(1f);
+        var overlapped = groups.Select(mixer.HeardVolume).ToList();
+        Ui.HideActiveScreen();
+        game.Run(1f);
+        var normal = groups.Select(mixer.HeardVolume).ToList();
+        Assert.All(overlapped.Zip(normal), pair => Assert.True(pair.First < pair.Second));
+
+        SecondsUntilPlacard();
+        game.Run(0.5f);
+        Assert.Equal(overlapped, groups.Select(mixer.HeardVolume));
+        game.Click(Placard.ContinueButton.Object);
+        game.Step();
+        Assert.True(game.IsClicking);
+        game.Run(0.5f);
+        Assert.Equal(normal, groups.Select(mixer.HeardVolume));
+    }
+
+    [Fact]
     public void AnAdsButtonWaitsForAVideo()
     {
         Start();

@@ -75,17 +75,27 @@ public sealed class ReportingTests : IDisposable
     }
 
     [Fact]
-    public void TheRemoteValuesFollowTheirFileAndHoldWhereItIsWrong()
+    public void TheRemoteValuesFollowTheirFileAndHoldWhereItIsWrongEvenAtTheNextStart()
     {
-        var remote = Service<RemoteConfigsService>.Get();
         Assert.Equal((300, 300, true), Current());
         Assert.Equal((20, 30, false), After("""{"f_inter_sw_d":20,"inter_sw_del":"30","inter_en":0}"""));
         Assert.Equal((20, 30, false), After("{ broken"));
-        Assert.StartsWith("Can't read RemoteConfig.json. ", Assert.Single(game.Warnings));
+        Assert.Collection(
+            game.Warnings,
+            line => Assert.StartsWith("Can't read RemoteConfig.json. ", line),
+            line => Assert.Equal(
+                "RemoteConfig.json can't be used, so the game goes on with "
+                + "f_inter_sw_d 20, inter_sw_del 30, inter_en 0.", line));
+
+        game.Start();
+        Assert.Equal((20, 30, false), Current());
         Assert.Equal((90, 30, true), After("""{"inter_sw_del":"abc"}"""));
 
-        (int, int, bool) Current() =>
-            (remote.FirstInterstitialShowDelay, remote.InterstitialShowDelay, remote.IsInterstitialsEnabled);
+        static (int, int, bool) Current()
+        {
+            var remote = Service<RemoteConfigsService>.Get();
+            return (remote.FirstInterstitialShowDelay, remote.InterstitialShowDelay, remote.IsInterstitialsEnabled);
+        }
 
         (int, int, bool) After(string json)
         {

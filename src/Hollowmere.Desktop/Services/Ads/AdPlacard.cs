@@ -34,10 +34,18 @@ public sealed class AdPlacard : Behaviour, IPerFrame
         ContinueButton.Clicked += Close;
     }
 
-    private void Close() => shown?.Close();
+    private static UiService? Screens => Service<UiService>.Has() ? Service<UiService>.Get() : null;
+
+    private void Close()
+    {
+        Screens?.ClickFromOutside();
+        shown?.Close();
+    }
 
     private void Show(LocalAd? ad)
     {
+        if ((shown == null) != (ad == null))
+            Screens?.SetCoveredFromOutside(ad != null);
         shown = ad;
         Window.SetActive(ad != null);
         if (ad == null)

@@ -3,19 +3,35 @@ namespace Hollowmere.Engine;
 /// <summary>Turns a clip's recipe into stereo samples, always the same ones. Safe to call on any thread.</summary>
 public static class Synthesiser
 {
+    /// <summary>
+    /// A loop longer than this is a piece of music, tens of megabytes if it were heard from one array. It is
+    /// synthesised a section at a time, just ahead of where it is heard.
+    /// </summary>
+    public const float LongestWholeSeconds = 30f;
+
+    public const float SectionSeconds = 8f;
+
     private const float Peak = 0.9f;
     private const float LoopTailSeconds = 2f;
     private const float EndFadeSeconds = 0.03f;
 
+    /// <summary>What a section's reverb hears before it begins, so that its room is already ringing.</summary>
+    private const float RoomSeconds = 1f;
+
+    public static bool IsInSections(AudioClip clip) => clip.Loop && clip.Duration > LongestWholeSeconds;
+
+    public static int FrameCount(AudioClip clip) => Frames(clip.Duration);
+
+    public static int SectionFrames => Frames(SectionSeconds);
+
+    public static int SectionCount(AudioClip clip) => (FrameCount(clip) + SectionFrames - 1) / SectionFrames;
+
+    /// <summary>The whole clip, at the common peak.</summary>
     public static ArraySegment<Vector2> Render(AudioClip clip)
     {
-        var frames = new Vector2[Frames(clip.Duration + (clip.Loop ? LoopTailSeconds : 0f))];
         var length = Frames(clip.Duration);
-
-        // Not the game's random numbers: a run must not depend on whether anybody is listening.
-        var noise = new Random(clip.Seed);
-        foreach (var track in clip.Tracks)
-            AddTrack(frames.AsSpan(0, length), clip, track, noise);
+        var frames = new Vector2[length + (clip.Loop ? Frames(LoopTailSeconds) : 0)];
+        AddNotes(frames.AsSpan(0, length), 0, clip);
         if (clip.Reverb > 0f)
             Reverb.Apply(frames, clip.Reverb);
 
@@ -24,40 +40,79 @@ public static class Synthesiser
         else
             FadeEnd(frames);
 
-        // Not a copy: a piece of music is tens of megabytes.
+        // Not a copy: a loop keeps its tail in the array.
         var heard = new ArraySegment<Vector2>(frames, 0, length);
         Normalise(heard);
         return heard;
     }
 
-    private static void AddTrack(Span<Vector2> frames, AudioClip clip, AudioTrack track, Random noise)
+    /// <summary>
+    /// One section of a long loop, at the level its tracks' volumes give it: the common peak would need all of it at
+    /// once. What rings past the loop's end is heard over its beginning.
+    /// </summary>
+    public static Vector2[] RenderSection(AudioClip clip, int section)
     {
-        var secondsPerStep = track.Step * clip.SecondsPerBeat;
-        var balance = AudioMixer.Balance(track.Pan) * track.Volume;
-        var played = new Dictionary<(float Frequency, float Steps), float[]>();
-        foreach (var beat in track.At)
-        {
-            for (var round = 0; round < track.Repeat; round++)
-            {
-                foreach (var note in track.Notes.Notes)
-                {
-                    // A tune strikes the same few notes hundreds of times; only noise must be fresh at each.
-                    var key = (note.Frequency, note.Steps);
-                    if (track.Instrument.Noises.Length > 0 || !played.TryGetValue(key, out var samples))
-                        played[key] = samples = track.Instrument.Play(key.Frequency, key.Steps * secondsPerStep, noise);
+        var (first, room) = (section * SectionFrames, clip.Reverb > 0f ? Frames(RoomSeconds) : 0);
+        var frames = new Vector2[room + Math.Min(SectionFrames, FrameCount(clip) - first)];
+        AddNotes(frames, first - room, clip);
+        if (clip.Reverb > 0f)
+            Reverb.Apply(frames, clip.Reverb);
+        return frames[room..];
+    }
 
-                    var start = beat * clip.SecondsPerBeat + (round * track.Notes.Steps + note.Start) * secondsPerStep;
-                    Add(frames, Frames(start), samples, balance * note.Volume, clip.Loop);
+    /// <summary>Adds every note that sounds within the frames, which begin at a frame of the clip.</summary>
+    private static void AddNotes(Span<Vector2> frames, int first, AudioClip clip)
+    {
+        var index = 0;
+        foreach (var track in clip.Tracks)
+        {
+            var secondsPerStep = track.Step * clip.SecondsPerBeat;
+            var balance = AudioMixer.Balance(track.Pan) * track.Volume;
+
+            // A tune strikes the same few notes hundreds of times; only noise must be fresh at each.
+            var played = new Dictionary<(float Frequency, float Steps), float[]>();
+            foreach (var beat in track.At)
+            {
+                for (var round = 0; round < track.Repeat; round++)
+                {
+                    foreach (var note in track.Notes.Notes)
+                    {
+                        var seed = clip.Seed * 100_003 + index++;
+                        var seconds = note.Steps * secondsPerStep;
+                        var steps = round * track.Notes.Steps + note.Start;
+                        var at = Frames(beat * clip.SecondsPerBeat + steps * secondsPerStep) - first;
+                        var laps = Laps(clip, at, Frames(seconds + track.Instrument.Release), frames.Length);
+                        if (laps.Count == 0)
+                            continue;
+
+                        // Each note's noise has a seed of its own, so that a section sounds the same on its own.
+                        var key = (note.Frequency, note.Steps);
+                        if (track.Instrument.Noises.Length > 0 || !played.TryGetValue(key, out var samples))
+                            played[key] = samples = track.Instrument.Play(note.Frequency, seconds, new Random(seed));
+                        foreach (var lap in laps)
+                            Add(frames, lap, samples, balance * note.Volume);
+                    }
                 }
             }
         }
     }
 
-    private static void Add(Span<Vector2> frames, int start, float[] samples, Vector2 gain, bool wraps)
+    /// <summary>Where a note begins in the frames, once for each round of a loop in which it is heard there.</summary>
+    private static List<int> Laps(AudioClip clip, int at, int count, int frameCount)
     {
-        var count = wraps ? samples.Length : Math.Min(samples.Length, frames.Length - start);
-        for (var i = 0; i < count; i++)
-            frames[(start + i) % frames.Length] += gain * samples[i];
+        if (!clip.Loop)
+            return at < frameCount ? [at] : [];
+        var (length, laps) = (FrameCount(clip), new List<int>());
+        for (var lap = (int)Math.Floor((double)-(at + count) / length) + 1; at + lap * length < frameCount; lap++)
+            laps.Add(at + lap * length);
+        return laps;
+    }
+
+    private static void Add(Span<Vector2> frames, int start, float[] samples, Vector2 gain)
+    {
+        var (from, to) = (Math.Max(0, -start), Math.Min(samples.Length, frames.Length - start));
+        for (var i = from; i < to; i++)
+            frames[start + i] += gain * samples[i];
     }
 
     /// <summary>What still rings at the end of a loop rings on over its beginning, so there is no seam.</summary>

@@ -48,8 +48,11 @@ public abstract class ItemsAssistantBaseSystem<TTrade>(World world, GameRandom r
         ref var delivery = ref worker.Delivery;
         if (delivery.State == DeliveryManState.WaitingForBuy)
         {
+            // A load from before a restart has no errand any more: it goes where it is taken, or else in the trash.
             Prepare(worker, ref trade);
-            delivery.State = DeliveryManState.LookingForContainers;
+            delivery.State = worker.Backpack.StoredItemsWallet.IsEmpty
+                ? DeliveryManState.LookingForContainers
+                : DeliveryManState.CleaningUpBackpack;
         }
 
         switch (delivery.State)

@@ -11,7 +11,7 @@ public sealed class CustomersOrdersSystem(
     SaveData saveData,
     GameRandom random) : IRunSystem
 {
-    private readonly Filter stalls = world.Filter<MarketStall, ItemsZoneLink>();
+    private readonly Filter stalls = world.Filter<MarketStall, ItemsZoneLink, Active>();
     private readonly Filter passengers = world.Filter<Customer, WalkingAround, OverLimit>();
     private readonly Filter completions = world.Filter<OrderCompletedEvent>();
     private readonly OrderDesk desk = new(world, staticData, random);

@@ -18,7 +18,7 @@ public sealed class CustomersFlowSystem(
     private const int RewardColumnHeight = 7;
 
     private readonly Filter customers = world.Filter<Customer, ItemsContainer>();
-    private readonly Filter stalls = world.Filter<MarketStall>();
+    private readonly Filter stalls = world.Filter<MarketStall, Active>();
     private readonly Filter exits = world.Filter<CustomerDestroyZone>();
     private readonly Filter periodChanges = world.Filter<PeriodChangeRequest>();
     private readonly OrderBubbles bubbles = new(world, factory, staticData);

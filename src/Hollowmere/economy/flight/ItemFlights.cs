@@ -57,11 +57,10 @@ public sealed class ItemFlights(Tweens tweens, GameRandom random)
             .Insert(Leg, Motion.MoveLocalY(item, end.Y, Leg, Ease.InQuad));
     }
 
-    private Tween Somersault(SceneObject item, in ItemInMovement flight)
-    {
-        item.Rotation = Quaternion.Identity;
-        return Arc(item, flight, 1.5f).Insert(0f, Motion.Spin(item, Geometry.Right * 360f, 2f * Leg));
-    }
+    /// <summary>Tumbles from the pose it had onto its head, and on over to upright.</summary>
+    private Tween Somersault(SceneObject item, in ItemInMovement flight) => Arc(item, flight, 1.5f)
+        .Insert(0f, Motion.Rotate(item, Geometry.Euler(180f, 0f, 0f), Leg))
+        .Insert(Leg, Motion.Spin(item, Geometry.Right * 180f, Leg));
 
     private Tween GrowInPlace(SceneObject item, in ItemInMovement flight)
     {

@@ -8,7 +8,7 @@ public struct ItemOnGround
 }
 
 /// <summary>How loose items and tools hover, and how much money is shown in one place.</summary>
-public sealed class ItemsOnGroundData : Asset
+public sealed class ItemsOnGroundData : Asset, IContentLoaded
 {
     public Vector3 MoveDirection { get; init; }
     public float MoveSpeed { get; init; }
@@ -21,6 +21,12 @@ public sealed class ItemsOnGroundData : Asset
 
     /// <summary>The most objects that piles show at one spot. Beyond it, an object stands for several.</summary>
     public required int MaxObjectsPerSpot { get; init; }
+
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        if (MaxObjectsPerSpot < 1)
+            binder.Error(node[nameof(MaxObjectsPerSpot)] ?? node, "a spot shows at least one object");
+    }
 
     /// <summary>One frame of spinning and bobbing.</summary>
     public void Hover(SceneObject target, ref Vector3 direction, ref float angle, float delta)

@@ -42,20 +42,32 @@ public sealed class ItemsGroupSystem(World world, StaticData staticData, EcsEnti
     private void Serve(in CreateItemsGroupRequest request)
     {
         var room = staticData.Items.OnGround.MaxObjectsPerSpot;
-        var lastObject = Entity.Null;
+        var newest = Entity.Null;
         foreach (var entity in piles)
         {
             ref var pile = ref entity.Get<ItemsGroup>();
             if (pile.ItemPrefabId != request.ItemPrefabId || pile.InitialCenterPosition != request.CenterPosition)
                 continue;
             room -= pile.ItemsEntitiesInGroup.Count;
-            lastObject = pile.ItemsEntitiesInGroup[^1];
+            newest = pile.ItemsEntitiesInGroup[^1];
         }
 
+        // A full spot trades its newest object for one that falls with the payment, blocked like any.
+        var carried = 0;
+        if (room <= 0)
+            (carried, room) = (newest.IsAlive ? TakeBack(newest) : 0, 1);
         var shown = Math.Min(request.ItemsCount, room);
-        if (shown > 0)
-            lastObject = Drop(request, shown);
-        lastObject.Get<ItemInGroup>().ItemsCount += request.ItemsCount - shown;
+        Drop(request, shown).Get<ItemInGroup>().ItemsCount += request.ItemsCount - shown + carried;
+    }
+
+    /// <summary>Takes an object out of its pile and away, and returns how many items it stood for.</summary>
+    private static int TakeBack(Entity item)
+    {
+        var link = item.Get<ItemInGroup>();
+        link.GroupEntity.Get<ItemsGroup>().ItemsEntitiesInGroup.Remove(item);
+        item.Remove<ItemInGroup>();
+        item.Add<DestroyRequest>();
+        return link.ItemsCount;
     }
 
     /// <summary>Makes a pile with its full columns centred on the spot, and returns its last object.</summary>

@@ -12,6 +12,7 @@ public sealed class InteractableSystem(
     private readonly Filter sellables = world.Filter<Interactable, Sellable>();
     private readonly Filter timedZones = world.Filter<Interactable, InteractableByTime>();
     private InteractionIndicatorUiElement ring = null!;
+    private Entity ringHolder;
 
     public void Init() =>
         ring = worldUi.CreateElement(ui.InteractionIndicatorGameObject, Vector3.Zero)
@@ -52,20 +53,24 @@ public sealed class InteractableSystem(
         }
     }
 
+    /// <summary>One ring serves every zone, so one timer runs at a time: a zone stepped on meanwhile waits.</summary>
     private void RunTimer(Entity entity)
     {
         ref var zone = ref entity.Get<Interactable>();
         ref var timer = ref entity.Get<InteractableByTime>();
-        if (!zone.IsEnabled || zone.CurrentIncomingEntity.IsNull)
+        if (!zone.IsEnabled || zone.CurrentIncomingEntity.IsNull || zone.IsJustEntered)
         {
-            if (timer.IsStartInteraction)
-                ring.Hide();
+            ReleaseRing(entity);
             timer = default;
-            return;
+            if (!zone.IsJustEntered)
+                return;
         }
 
-        if (zone.IsJustEntered)
+        if (!timer.IsStartInteraction)
         {
+            if (ringHolder.IsAlive)
+                return;
+            ringHolder = entity;
             ring.Object.Position = zone.Position + ui.InteractionIndicatorOffsetPosition;
             ring.Show();
             (timer.IsStartInteraction, timer.CurrentInteractableTime) = (true, ui.InteractionIndicatorTime);
@@ -78,8 +83,16 @@ public sealed class InteractableSystem(
         ring.UpdateFillAmount(1f - timer.CurrentInteractableTime / ui.InteractionIndicatorTime);
         if (timer.CurrentInteractableTime > 0f)
             return;
-        ring.Hide();
+        ReleaseRing(entity);
         entity.Add<InteractableByTimeComplete>();
+    }
+
+    private void ReleaseRing(Entity entity)
+    {
+        if (entity != ringHolder)
+            return;
+        ring.Hide();
+        ringHolder = Entity.Null;
     }
 
     private static void EndFrame(Entity entity)

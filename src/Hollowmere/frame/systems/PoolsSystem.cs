@@ -11,15 +11,25 @@ public sealed class PoolsSystem(
     public IReadOnlyList<Action> TakeFillingSteps()
     {
         isFilledAhead = true;
+        CheckTemplates();
         return [.. factory.InitSteps(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot)];
     }
 
     public void Init()
     {
         if (!isFilledAhead)
+        {
+            CheckTemplates();
             factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
+        }
         log.Info("Pools Inited");
     }
 
     public void Destroy() => log.Info("Destroy Pools [Do nothing for now]");
+
+    private void CheckTemplates()
+    {
+        foreach (var data in capacities.PoolCapacitiesData)
+            data.CheckTemplates(prefabs);
+    }
 }

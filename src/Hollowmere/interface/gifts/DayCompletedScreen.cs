@@ -1,13 +1,23 @@
 namespace Hollowmere;
 
 /// <summary>Offers the active gift's chest, for free or for a video, and opens it once it has been claimed.</summary>
-public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
+[Requires(typeof(Animator))]
+public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame, IContentLoaded
 {
     private const float AdsIconWidth = 80f;
     private const float MinLabelWidth = 200f;
     private const float MaxLabelWidth = 700f;
     private const float NoThanksDelay = 3f;
     private const float NoThanksAlpha = 0.7f;
+
+    /// <summary>The sounds of the events that the chest's clips report.</summary>
+    private static readonly Dictionary<string, int> ChestSounds = new()
+    {
+        ["OnChestIntro"] = SoundId.UiChestIntro,
+        ["OnChestTouchGround"] = SoundId.UiChestTouchGround,
+        ["OnChestStartOpen"] = SoundId.UiChestOpen,
+        ["OnChestAfterOpen"] = SoundId.UiChestAfterOpen,
+    };
 
     private Filter claims = null!;
     private Tween? showNoTnxButtonTween;
@@ -54,6 +64,21 @@ public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
             return base.Hide();
         Animator.CrossFade(Animator.Hash("HideOpen"), 0f);
         return Animator.GetClipLength("OpenHide") + HideMargin;
+    }
+
+    /// <summary>The animator is read first. A controller that failed to load has been reported where it is.</summary>
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        if (Animator.Controller is not { } controller)
+            return;
+        foreach (var (name, state) in controller.States)
+        {
+            foreach (var clipEvent in state.Events.Values.Where(each => !ChestSounds.ContainsKey(each)))
+            {
+                binder.Error(
+                    node, $"clips/{controller.AssetName} reports '{clipEvent}' in {name}, which is no chest event");
+            }
+        }
     }
 
     public void OnFrame()
@@ -125,12 +150,5 @@ public sealed class DayCompletedScreen : UiScreenWithAnimation, IPerFrame
         NoTnxButton.IsInteractable = false;
     }
 
-    private void PlayChestSound(string clipEvent) => World.PlayUiSound(clipEvent switch
-    {
-        "OnChestIntro" => SoundId.UiChestIntro,
-        "OnChestTouchGround" => SoundId.UiChestTouchGround,
-        "OnChestStartOpen" => SoundId.UiChestOpen,
-        "OnChestAfterOpen" => SoundId.UiChestAfterOpen,
-        _ => throw new InvalidOperationException($"Unknown chest event: {clipEvent}"),
-    });
+    private void PlayChestSound(string clipEvent) => World.PlayUiSound(ChestSounds[clipEvent]);
 }

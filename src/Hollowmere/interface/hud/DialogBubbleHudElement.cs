@@ -78,6 +78,7 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
                 Type();
                 break;
             case DialogBubbleHudElementState.WaitingForContinue when isTapped:
+                World.PlayUiSound(SoundId.UiBrightClick);
                 StartLine(currentLineIndex + 1);
                 break;
         }
@@ -108,6 +109,8 @@ public sealed class DialogBubbleHudElement : HudElement, IPerFrame, IPressHandle
 
     private void Type()
     {
+        if (isTapped)
+            World.PlayUiSound(SoundId.UiBrightClick);
         DialogueLabel.Reveal =
             isTapped || typingDuration <= 0f ? 1f : DialogueLabel.Reveal + Stage.Time.Delta / typingDuration;
         if (DialogueLabel.Reveal >= 1f)

@@ -5,5 +5,6 @@ public sealed class LevelNumberHudElement : HudElement
 {
     [FromObject] public Label Label { get; init; } = null!;
 
-    public override void UpdateView() => Label.SetText("Level {0}", SaveData.LevelNumber);
+    public override void UpdateView() =>
+        Label.SetText($"{Service<LocalizationService>.Get().Localize("ui.level")} {{0}}", SaveData.LevelNumber);
 }

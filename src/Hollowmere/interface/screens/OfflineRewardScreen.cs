@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere;
 
 /// <summary>Shows what the farm earned while the player was away. A system serves its buttons.</summary>
@@ -17,7 +19,10 @@ public sealed class OfflineRewardScreen : UiScreenWithAnimation
         var reward = pending.IsEmpty ? 0 : pending.First.Get<OfflineReward>().RewardValue;
         var get = Service<LocalizationService>.Get().LocalizeInCapitals("ui.get");
         RewardLabel.Text = $"{reward} <sprite=0>";
-        MultipleRewardLabel.Text = $"{get} {reward * StaticData.Economics.OfflineReward.Multiplier} <sprite=0>";
+
+        // Each language puts the amount where its verb wants it.
+        var multiplied = reward * StaticData.Economics.OfflineReward.Multiplier;
+        MultipleRewardLabel.Text = string.Format(CultureInfo.InvariantCulture, get, $"{multiplied} <sprite=0>");
         MultipleRewardLabel.Rect.SetWidth(Math.Clamp(MultipleRewardLabel.PreferredWidth, MinLabelWidth, MaxLabelWidth));
         return base.Show();
     }

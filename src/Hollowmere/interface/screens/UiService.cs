@@ -10,6 +10,7 @@ public sealed class UiService : Behaviour
     private readonly List<ProcessingScreenData> hidingScreens = [];
     private readonly HashSet<object> inputBlockers = new(ReferenceEqualityComparer.Instance);
     private World? world;
+    private bool isCoveredFromOutside;
 
     [FromObject(OrChildren = true)] public UiScreen[] Screens { get; init; } = [];
     [FromObject] public UiEmitter UiEmitter { get; init; } = null!;
@@ -87,6 +88,19 @@ public sealed class UiService : Behaviour
         Announce(screen, NormalMixerSnapshot, SoundId.UiHidePopup);
     }
 
+    /// <summary>
+    /// Something that is not one of the screens, such as an ad, covers the farm or leaves it. The farm steps back as it
+    /// does for an overlapping screen, and a click on it sounds like one on a screen.
+    /// </summary>
+    public void SetCoveredFromOutside(bool isCovered)
+    {
+        isCoveredFromOutside = isCovered;
+        var isOverlapped = isCovered || CurrentScreen is { IsOverlapping: true };
+        Stage.Audio.TransitionTo(isOverlapped ? OverlappingMenuMixerSnapshot : NormalMixerSnapshot, SnapshotSeconds);
+    }
+
+    public void ClickFromOutside() => world?.PlayUiSound(SoundId.UiBrightClick);
+
     /// <summary>Pointer input is on exactly while nothing blocks it.</summary>
     public void DisableInput(object blocker)
     {
@@ -136,7 +150,7 @@ public sealed class UiService : Behaviour
 
     private void Announce(UiScreen screen, AudioSnapshot snapshot, int soundId)
     {
-        if (screen.IsOverlapping)
+        if (screen.IsOverlapping && !isCoveredFromOutside)
             Stage.Audio.TransitionTo(snapshot, SnapshotSeconds);
         world?.PlayUiSound(soundId);
     }

@@ -8,6 +8,7 @@ public sealed class UpgradeCell : Behaviour
     private World world = null!;
     private SceneObject? tutorialArrow;
     private int prevUpgradeLevel;
+    private UpgradeStats describedStats;
 
     public required UpgradeButtons Buttons { get; init; }
     public required Image UpgradeSprite { get; init; }
@@ -20,6 +21,11 @@ public sealed class UpgradeCell : Behaviour
     public Entity UpgradeObjectEntity { get; private set; }
 
     private static LocalizationService Texts => Service<LocalizationService>.Get();
+
+    /// <summary>A factory's pace is the seconds it takes for an item, which fall as it gets faster.</summary>
+    private string PaceKey => UpgradeObjectEntity.Get<UpgradeObject>().UpgradeSourceType == UpgradeSourceType.Factory
+        ? "ui.processingspeed"
+        : "ui.velocity";
 
     public void Init(Entity upgradeEntity, World levelWorld)
     {
@@ -40,16 +46,21 @@ public sealed class UpgradeCell : Behaviour
         tutorialArrow = null;
     }
 
+    /// <summary>Runs every frame: a bonus may change what the object can do while the screen is open.</summary>
     public void UpdateView()
     {
         var upgrade = UpgradeObjectEntity.Get<UpgradeObject>();
         Buttons.Show(upgrade);
-        if (upgrade.UpgradeLevel == prevUpgradeLevel)
+        if (upgrade.UpgradeLevel != prevUpgradeLevel)
+        {
+            Buttons.Celebrate();
+            UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
+            world.PlayUiSound(SoundId.UiUpgrade);
+        }
+        else if (UpgradeStats.Of(UpgradeObjectEntity) == describedStats)
+        {
             return;
-
-        Buttons.Celebrate();
-        UpgradeObjectEntity.Add<UpgradeObjectEffectEvent>();
-        world.PlayUiSound(SoundId.UiUpgrade);
+        }
         Describe(upgrade);
     }
 
@@ -62,8 +73,9 @@ public sealed class UpgradeCell : Behaviour
     private void Describe(in UpgradeObject upgrade)
     {
         prevUpgradeLevel = upgrade.UpgradeLevel;
+        describedStats = UpgradeStats.Of(UpgradeObjectEntity);
         LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
-        LevelLabel.Text = $"Lvl {upgrade.UpgradeLevel + 1}";
+        LevelLabel.SetText(Texts.Localize("ui.level_short"), upgrade.UpgradeLevel + 1);
         if (upgrade.IsAtLastLevel)
         {
             DescriptionLabel.Text = $"{GreenColorTag}{Texts.Localize("ui.max")}";
@@ -79,7 +91,7 @@ public sealed class UpgradeCell : Behaviour
     private void DescribeNextLevel(UpgradeStats stats)
     {
         var (key, now, gain) = stats.PaceStep != 0f
-            ? ("ui.velocity", stats.Pace, stats.PaceStep)
+            ? (PaceKey, stats.Pace, stats.PaceStep)
             : ("ui.capacity", stats.Capacity, stats.CapacityStep);
         DescriptionLabel.Text = $"{Texts.Localize(key)}  {UpgradeStats.Format(now)}";
         DescriptionLevelLabel.Text = GreenColorTag + UpgradeStats.FormatStep(gain);

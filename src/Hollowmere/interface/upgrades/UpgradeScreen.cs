@@ -5,6 +5,7 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
 {
     private Filter selected = null!;
     private int prevUpgradeLevel;
+    private UpgradeStats describedStats;
     private bool isUpgradeBuy;
 
     public required Button CloseButton { get; init; }
@@ -40,10 +41,15 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
 
         var upgrade = selected.First.Get<UpgradeObject>();
         Buttons.Show(upgrade);
-        if (upgrade.UpgradeLevel == prevUpgradeLevel)
+        if (upgrade.UpgradeLevel != prevUpgradeLevel)
+        {
+            isUpgradeBuy = true;
+            Buttons.Celebrate();
+        }
+        else if (UpgradeStats.Of(selected.First) == describedStats)
+        {
             return;
-        isUpgradeBuy = true;
-        Buttons.Celebrate();
+        }
         Describe(selected.First);
     }
 
@@ -79,7 +85,7 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
         var level = upgrade.IsAtLastLevel ? Texts.LocalizeInCapitals("ui.max") : $"{upgrade.UpgradeLevel + 1}";
         LevelLabel.Text = $"{Texts.Localize("ui.level")} {level}";
 
-        var stats = UpgradeStats.Of(entity);
+        var stats = describedStats = UpgradeStats.Of(entity);
         (string Key, float Now, float Gain)[] rows = upgrade.UpgradeSourceType == UpgradeSourceType.Factory
             ?
             [

@@ -32,11 +32,16 @@ public readonly record struct UpgradeStats(
             capacityStep);
     }
 
-    /// <summary>A value as the screens write it: the same whatever region the computer is set to.</summary>
-    public static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A value as the screens write it: with the decimal mark of the game's language, whatever region the computer
+    /// is set to.
+    /// </summary>
+    public static string Format(float value) => value.ToString("0.##", Numbers);
 
     /// <summary>What a level changes, with its sign.</summary>
-    public static string FormatStep(float step) => step.ToString("+0.##;-0.##", CultureInfo.InvariantCulture);
+    public static string FormatStep(float step) => step.ToString("+0.##;-0.##", Numbers);
+
+    private static NumberFormatInfo Numbers => Service<LocalizationService>.Get().NumberFormat;
 
     private static int LimitOf(Entity container) => container.Get<ItemsContainer>().StoredItemsWallet.Limit;
 }

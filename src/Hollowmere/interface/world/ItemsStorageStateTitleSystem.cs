@@ -18,15 +18,25 @@ public struct ItemsStorageStateTitle
     public Tween? Sequence;
 }
 
-public sealed class ItemsStorageStateTitleProvider : EcsComponentProvider<ItemsStorageStateTitle>
+public sealed class ItemsStorageStateTitleProvider : EcsComponentProvider<ItemsStorageStateTitle>, IContentLoaded
 {
     /// <summary>The nearest container above the title unless given.</summary>
     [Shorthand] public EcsEntityGameObject? TargetItemsStorageGameObject { get; init; }
 
+    private SceneObject? Target =>
+        TargetItemsStorageGameObject?.Object ?? Object.FindInParents<ItemsContainerProvider>()?.Object;
+
+    /// <summary>The sign stands on top of the stack, so it needs slots to measure.</summary>
+    public void OnLoaded(ContentNode node, ContentBinder binder)
+    {
+        if (Component.StateTitleType == ItemsStorageStateTitleType.MaximumSignal
+            && Target is { } target && target.TryGet<ItemsStorageProvider>() == null)
+            binder.Error(node, $"{Object.Path} is a maximum sign on {target.Name}, which has no ItemsStorage");
+    }
+
     public override void AddComponentToEntity(EcsEntityGameObject owner)
     {
-        var target = TargetItemsStorageGameObject?.Object ?? Object.FindInParents<ItemsContainerProvider>()?.Object
-            ?? throw new InvalidOperationException($"{Object} has no storage to describe");
+        var target = Target ?? throw new InvalidOperationException($"{Object} has no storage to describe");
         owner.Entity.Set(Component with { TargetItemsStorageEntity = target.Get<EcsEntityGameObject>().Entity });
     }
 }

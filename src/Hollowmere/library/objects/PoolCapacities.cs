@@ -4,9 +4,24 @@ namespace Library;
 public readonly record struct PoolCapacity(int PrefabId, int Capacity);
 
 /// <summary>A list of pool sizes.</summary>
-public sealed class PoolCapacityData : Asset
+public sealed class PoolCapacityData : Asset, IContentLoaded
 {
+    private ContentNode[] sources = [];
+
     [Shorthand] public PoolCapacity[] PoolCapacities { get; init; } = [];
+
+    public void OnLoaded(ContentNode node, ContentBinder binder) =>
+        sources = [.. node.Items ?? node[nameof(PoolCapacities)]?.Items ?? []];
+
+    /// <summary>A pool of a template that the lookup lacks is named where it is sized.</summary>
+    public void CheckTemplates(PrefabsLookup prefabs)
+    {
+        foreach (var (capacity, source) in PoolCapacities.Zip(sources))
+        {
+            if (!prefabs.Contains(capacity.PrefabId))
+                throw new ContentException(source, $"no template has the id {capacity.PrefabId}");
+        }
+    }
 }
 
 public sealed class PoolCapacitiesProvider : Behaviour

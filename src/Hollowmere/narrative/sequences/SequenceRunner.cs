@@ -8,7 +8,13 @@ internal sealed class SequenceRunner(
     {
         var progress = story.Progress;
         if (progress.ActiveSequence == null && story.Ui.CurrentScreenType == UiScreenType.None)
-            progress.ActiveSequence = FindActiveSequence(period);
+        {
+            // A quit while a sequence plays writes the last complete save. So that it holds whatever was paid or
+            // collected until now, one is made at the start of the next frame, and the sequence begins after it.
+            if ((progress.ActiveSequence = FindActiveSequence(period)) != null)
+                story.RequestSave();
+            return;
+        }
         if (progress.ActiveSequence is not { } sequence)
             return;
 

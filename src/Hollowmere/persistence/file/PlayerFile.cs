@@ -1,49 +1,48 @@
 namespace Hollowmere;
 
-/// <summary>A file of the player's. One that can't be loaded may still matter, so a copy of it is kept.</summary>
+/// <summary>A file of the player's. One that can't be loaded may still matter, so it is kept aside.</summary>
 /// <param name="description">What the log calls it.</param>
 internal sealed class PlayerFile(DataFolder folder, string name, string description, Log log)
 {
-    private bool isRejectedAndUnkept;
-
     public string Path => folder.PathOf(name);
 
-    /// <summary>Keeps a copy beside it, now or else before the next write.</summary>
-    public void Reject()
-    {
-        isRejectedAndUnkept = true;
-        TryWrite(KeepIfRejected);
-    }
+    /// <summary>Whether anything stands at the path, even something that isn't a file.</summary>
+    public bool Exists => folder.KindOf(name) != FileKind.None;
 
-    public bool TryWrite(string text) => TryWrite(() =>
-    {
-        KeepIfRejected();
-        folder.WriteText(name, text);
-    });
+    /// <summary>The text, or null if there is none. Only a plain file is opened: a pipe waits for a writer.</summary>
+    public string? ReadText() => folder.ReadText(name);
 
-    private void KeepIfRejected()
-    {
-        if (isRejectedAndUnkept && File.Exists(Path))
-        {
-            var copy = System.IO.Path.ChangeExtension(name, ".rejected.json");
-            for (var number = 2; File.Exists(folder.PathOf(copy)); number++)
-                copy = System.IO.Path.ChangeExtension(name, $".rejected-{number}.json");
-            folder.WriteBytes(copy, File.ReadAllBytes(Path));
-        }
-        isRejectedAndUnkept = false;
-    }
+    /// <summary>Moves it aside under a free name. If it can't be moved, the next write replaces it.</summary>
+    public void Reject() => folder.InTurn(KeepAside);
 
-    private bool TryWrite(Action write)
+    /// <summary>Writes after the folder's other writes; the text is made then, maybe on another thread.</summary>
+    public void Write(Func<string> text, string writtenLine) => folder.InTurn(() =>
     {
         try
         {
-            write();
-            return true;
+            folder.WriteText(name, text());
+            log.Info(writtenLine);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Error($"Can't write {description}. {exception.Message}");
-            return false;
+        }
+    });
+
+    private void KeepAside()
+    {
+        try
+        {
+            var kept = System.IO.Path.ChangeExtension(name, ".rejected.json");
+            for (var number = 2; folder.KindOf(kept) != FileKind.None; number++)
+                kept = System.IO.Path.ChangeExtension(name, $".rejected-{number}.json");
+            folder.Rename(name, kept);
+            log.Info($"The {description} that can't be loaded is kept as {kept}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Can't keep the {description} that can't be loaded, so the next write replaces it. "
+                + exception.Message);
         }
     }
 }

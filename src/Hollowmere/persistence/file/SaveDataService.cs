@@ -30,7 +30,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     {
         log.Info("Trying to load save file");
         SaveData? loaded = null;
-        if (!File.Exists(PathToSaveFile))
+        if (!file.Exists)
             log.Info("There is no save file - creating empty one");
         else if ((loaded = TryRead()) == null)
             file.Reject();
@@ -61,7 +61,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     {
         try
         {
-            if (SaveJson.Parse(File.ReadAllText(PathToSaveFile)) is not JsonObject signed)
+            if (SaveJson.Parse(file.ReadText() ?? "") is not JsonObject signed)
             {
                 log.Error("Cannot parse save file");
                 return null;
@@ -95,10 +95,12 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
         }
     }
 
-    private void Write(string data)
+    /// <summary>The record is in its text already, so the signing and the write may happen on another thread.</summary>
+    private void Write(string data) => file.Write(() => Signed(data), "Save file written successfully");
+
+    private static string Signed(string data)
     {
         var key = HMACSHA256.HashData(RandomNumberGenerator.GetBytes(64), Encoding.UTF8.GetBytes(data));
-        if (file.TryWrite($$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}"""))
-            log.Info("Save file written successfully");
+        return $$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}""";
     }
 }

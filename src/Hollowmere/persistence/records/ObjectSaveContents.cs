@@ -50,6 +50,9 @@ public sealed class WorkbenchSaveContent : IObjectSaveContent
     public int Id { get; set; }
     public WorkbenchState State { get; set; }
     public EquipmentItemType CraftItemType { get; set; }
+
+    /// <summary>Tools asked for that no workbench has taken yet. Only the level's first workbench has any.</summary>
+    public List<EquipmentItemType> QueuedCraftItemTypes { get; set; } = [];
 }
 
 public sealed class AssistantSaveContent : IObjectSaveContent

@@ -32,14 +32,14 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
 
     public void SaveSettings()
     {
-        if (file.TryWrite(SaveJson.Write(SettingsData)))
-            log.Info("Settings file written successfully");
+        var text = SaveJson.Write(SettingsData);
+        file.Write(() => text, "Settings file written successfully");
     }
 
     private SettingsData? Load()
     {
         log.Info("Trying to load settings file");
-        if (!File.Exists(PathToSettingsFile))
+        if (!file.Exists)
         {
             log.Info("There is no settings file - creating empty one");
             return null;
@@ -47,7 +47,7 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
 
         try
         {
-            var tree = SaveJson.WithoutNulls(SaveJson.Parse(File.ReadAllText(PathToSettingsFile)));
+            var tree = SaveJson.WithoutNulls(SaveJson.Parse(file.ReadText() ?? ""));
             var settings = SaveJson.Read<SettingsData>(tree);
             log.Info("Settings file loaded");
             return settings;

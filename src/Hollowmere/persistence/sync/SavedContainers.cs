@@ -5,16 +5,15 @@ internal sealed class SavedContainers(World world, ItemsData items, SaveRepairs 
 {
     public ContainerSaveContent Gather(Entity entity)
     {
-        // An assistant starts afresh, without the errand that his load belonged to.
-        var keepsGoods = !entity.Has<DeliveryMan>();
+        // An assistant's load is kept too, though not the errand that it was for: he puts it away at the next start.
         var wallet = entity.Get<ItemsContainer>().CurrentItemsWallet;
         var record = new ContainerSaveContent();
         foreach (var type in wallet.GetItemsTypes())
         {
-            if (wallet[type] > 0 && (keepsGoods || !items.IsStored(type)))
+            if (wallet[type] > 0)
                 record.Items.Add(new ItemsSaveContent(type, wallet[type]));
         }
-        if (keepsGoods && entity.Has<ItemsStorage>())
+        if (entity.Has<ItemsStorage>())
             record.StoredItems =
                 [.. entity.Get<ItemsStorage>().LinkedEntities.Select(item => item.Get<Item>().ItemType)];
 

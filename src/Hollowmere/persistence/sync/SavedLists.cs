@@ -6,6 +6,8 @@ internal sealed class SavedLists(
 {
     private readonly SavedContainers containers = new(world, staticData.Items, repairs);
     private readonly Filter craftRequests = world.Filter<StartCraftRecipeRequest>();
+    private readonly Filter workbenches = world.Filter<Workbench, ItemsContainer>();
+    private readonly Filter savedWorkbenches = world.Filter<Workbench, SaveContent>();
 
     public ISavedList[] All() =>
     [
@@ -59,19 +61,32 @@ internal sealed class SavedLists(
             entity.Get<Sellable>().State = record.State;
     }
 
+    /// <summary>
+    /// The save that ends a sequence comes before the workbenches have taken the recipes that it asked for. Each idle
+    /// one takes the next, as it will in the next frame, and the rest wait on the first one's record.
+    /// </summary>
     private WorkbenchSaveContent GatherWorkbench(Entity entity)
     {
+        var asked = craftRequests.ToList().ConvertAll(request => request.Get<StartCraftRecipeRequest>().CraftItemType);
+        var idle = workbenches.ToList().FindAll(each => each.Get<Workbench>().State == WorkbenchState.None);
+        var turn = idle.IndexOf(entity);
         ref var workbench = ref entity.Get<Workbench>();
-
-        // The save that ends a sequence comes before the workbench has taken the recipe that it asked for.
-        var (state, tool) = workbench.State == WorkbenchState.None && !craftRequests.IsEmpty
-            ? (WorkbenchState.FindRecipe, craftRequests.First.Get<StartCraftRecipeRequest>().CraftItemType)
-            : (workbench.State, workbench.CraftItemType);
-        return new WorkbenchSaveContent { State = state, CraftItemType = tool };
+        var record = turn >= 0 && turn < asked.Count
+            ? new WorkbenchSaveContent { State = WorkbenchState.FindRecipe, CraftItemType = asked[turn] }
+            : new WorkbenchSaveContent { State = workbench.State, CraftItemType = workbench.CraftItemType };
+        if (entity == savedWorkbenches.First)
+            record.QueuedCraftItemTypes = asked[Math.Min(idle.Count, asked.Count)..];
+        return record;
     }
 
     private void ApplyWorkbench(Entity entity, WorkbenchSaveContent record)
     {
+        foreach (var tool in record.QueuedCraftItemTypes)
+        {
+            if (repairs.Check(staticData.CraftingRecipesData.Contains(tool), record, $"the queued {tool}"))
+                world.Raise(new StartCraftRecipeRequest { CraftItemType = tool });
+        }
+
         var isPossible = Enum.IsDefined(record.State) && staticData.CraftingRecipesData.Contains(record.CraftItemType);
         if (record.State == WorkbenchState.None
             || !repairs.Check(isPossible, record, $"{record.State} of {record.CraftItemType}"))

@@ -18,6 +18,7 @@ public sealed class DestructionSystem(
     private readonly Filter targets =
         world.Filter<DestroyableObject>().Without<ObjectRecovery>().Without<ObjectDestroy>();
     private readonly Filter recovering = world.Filter<DestroyableObject, ObjectRecovery>();
+    private readonly Filter driven = world.Filter<Machine, ControllingByDriver>();
 
     public void Init()
     {
@@ -42,6 +43,14 @@ public sealed class DestructionSystem(
     private void Aim(Entity attacker)
     {
         ref var attack = ref attacker.Get<DestructiveObject>();
+        if (IsDriving(attacker))
+        {
+            // His hands are on the machine, and its clip would hide every swing.
+            if (attack.ActiveDestructiveToolType != EquipmentItemType.None)
+                StopAttack(attacker);
+            return;
+        }
+
         if (!attack.DestroyableObjectEntity.IsAlive)
             LookForTarget(attacker);
         else if (!CanHit(attacker, attack.DestroyableObjectEntity) || !runtimeData.IsMainGameplay)
@@ -60,11 +69,18 @@ public sealed class DestructionSystem(
     private bool IsSwinging(Entity attacker) =>
         attacker.Has<UniqueAnimation>() && attacker.Get<UniqueAnimation>().AnimationHash == attackHash;
 
+    private bool IsDriving(Entity attacker)
+    {
+        foreach (var machine in driven)
+        {
+            if (machine.Get<ControllingByDriver>().DriverEntity == attacker)
+                return true;
+        }
+        return false;
+    }
+
     private void LookForTarget(Entity attacker)
     {
-        // A driver keeps his hands on the wheel.
-        if (attacker.Has<UniqueAnimation>() && !IsSwinging(attacker))
-            return;
         foreach (var target in targets)
         {
             if (!CanHit(attacker, target))

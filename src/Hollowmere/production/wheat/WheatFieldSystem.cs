@@ -39,6 +39,8 @@ public sealed class WheatFieldSystem(
         foreach (var entity in fields)
         {
             ref var field = ref entity.Get<WheatField>();
+            if (!field.Transform.IsActiveInHierarchy)
+                continue;
             var wasFullyGrown = field.Mask.IsFullyGrown;
             if (!wasFullyGrown)
                 Grow(field);

@@ -26,7 +26,7 @@ public struct UpgradeHud
     public Label LevelLabel;
     public Label CostLabel;
     public Entity LinkedUpgradableEntity;
-    internal int? ShownLevel;
+    internal (int Level, GameLanguage Language)? Shown;
 }
 
 public sealed class UpgradeHudProvider : EcsComponentProvider<UpgradeHud>;

@@ -52,19 +52,23 @@ internal sealed class UpgradePlaces(
             upgradable.Remove<SelectedUpgradeObjectEvent>();
     }
 
+    /// <summary>Written again when the level or the language changes.</summary>
     private static void WriteSign(ref UpgradeHud sign)
     {
         var upgrade = sign.LinkedUpgradableEntity.Get<UpgradeObject>();
-        if (sign.ShownLevel == upgrade.UpgradeLevel)
+        var texts = Service<LocalizationService>.Get();
+        var shown = (upgrade.UpgradeLevel, texts.ChoosingGameLanguage);
+        if (sign.Shown == shown)
             return;
 
-        sign.ShownLevel = upgrade.UpgradeLevel;
-        sign.LevelLabel.Text = $"LVL {upgrade.UpgradeLevel + (upgrade.IsAtLastLevel ? 0 : 1)}";
+        sign.Shown = shown;
+        sign.LevelLabel.SetText(
+            texts.LocalizeInCapitals("ui.level_short"), upgrade.UpgradeLevel + (upgrade.IsAtLastLevel ? 0 : 1));
         sign.CostLabel.Text = upgrade.NextCost switch
         {
             ItemsCostData cost => cost.PriceText,
-            RewardedVideoCostData => "Free",
-            _ => "Max",
+            RewardedVideoCostData => texts.Localize("ui.free"),
+            _ => texts.Localize("ui.max"),
         };
     }
 }

@@ -26,13 +26,17 @@ public sealed record SystemLanguage(string IsoCode);
 public static class GameLanguageKey
 {
     // In the order of the enumeration. Malay is only ever chosen by hand.
-    private static readonly (string Code, string? IsoCode)[] Keys =
+    private static readonly (string Code, string? IsoCode, string DecimalMark)[] Keys =
     [
-        ("en", "en"), ("ru", "ru"), ("de", "de"), ("fr", "fr"), ("it", "it"), ("es", "es"), ("pt", "pt"),
-        ("tr", "tr"), ("kr", "ko"), ("jp", "ja"), ("id", "id"), ("th", "th"), ("vn", "vi"), ("my", null),
+        ("en", "en", "."), ("ru", "ru", ","), ("de", "de", ","), ("fr", "fr", ","), ("it", "it", ","),
+        ("es", "es", ","), ("pt", "pt", ","), ("tr", "tr", ","), ("kr", "ko", "."), ("jp", "ja", "."),
+        ("id", "id", ","), ("th", "th", "."), ("vn", "vi", ","), ("my", null, "."),
     ];
 
     public static string Code(this GameLanguage language) => Keys[(int)language].Code;
+
+    /// <summary>What parts whole from fraction in a number written in the language.</summary>
+    public static string DecimalMark(this GameLanguage language) => Keys[(int)language].DecimalMark;
 
     public static GameLanguage FromCode(string code) => OrEnglish(Array.FindIndex(Keys, key => key.Code == code));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere;
 
 /// <summary>Chooses the language, remembers the choice, and hands out its texts and fonts.</summary>
@@ -13,6 +15,9 @@ public sealed class LocalizationService : Behaviour
     public TextSheet Sheet { get; private set; } = null!;
     public GameLanguage ChoosingGameLanguage { get; private set; }
     public FontData? CachedFontData { get; private set; }
+
+    /// <summary>How numbers are written in the language.</summary>
+    public NumberFormatInfo NumberFormat { get; private set; } = NumberFormatInfo.InvariantInfo;
 
     public string SelectedLanguage
     {
@@ -61,6 +66,7 @@ public sealed class LocalizationService : Behaviour
     private void Use(GameLanguage language)
     {
         ChoosingGameLanguage = language;
+        NumberFormat = new NumberFormatInfo { NumberDecimalSeparator = language.DecimalMark() };
         CachedFontData = LocalizationData.TryGetFontData(language);
 
         // Labels that code fills follow the language too.

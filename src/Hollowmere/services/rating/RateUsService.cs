@@ -16,9 +16,11 @@ public sealed class RateUsService : Behaviour
 
     public void Init(PlayerSettingsService playerSettingsService) => playerSettings = playerSettingsService;
 
+    /// <summary>Written at once: the game runs on behind the browser, and a crash mustn't ask again.</summary>
     public void SendRateUsRequest()
     {
         Stage.Platform.Get<ILinkOpener>().Open(Settings.RateUsUrl);
         IsRateUsAvailable = false;
+        playerSettings.SaveSettings();
     }
 }

@@ -74,6 +74,28 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void ALongLoopIsHeardSectionAfterSectionWithoutAGap()
+    {
+        stage.Audio.Output = output;
+        var source = NewSource(Tone.Replace("Length: 1", "Length: 40").Replace("A4,", "A4:40, Volume: 0.5,"));
+        source.Play();
+
+        var heard = Enumerable.Range(0, 20).SelectMany(_ =>
+        {
+            output.Prepare(source.Clip!).Wait();
+            return Listen(1f);
+        }).ToArray();
+
+        var rises = heard.Zip(heard[1..]).Count(pair => pair is { First.X: <= 0f, Second.X: > 0f });
+        Assert.InRange(rises, 20 * 440 - 1, 20 * 440 + 1);
+
+        // Past where the end of the loop rings over its beginning.
+        var steady = heard[(AudioClip.SampleRate / 10)..];
+        Assert.InRange(Peak(steady), 0.49f, 0.51f);
+        Assert.True(LargestStep(steady) < 0.5f * MathF.Tau * 440f / AudioClip.SampleRate * MathF.Sqrt(2f) * 1.01f);
+    }
+
+    [Fact]
     public void ACrowdOfSourcesNeverClips()
     {
         stage.Audio.Output = output;
@@ -91,7 +113,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedSoundExistsAndJoinsSilenceOrItsOwnStartWithoutAClick()
+    public void EveryShippedSoundExistsAndJoinsSilenceOrItsOwnStartAndItsSectionsWithoutAClick()
     {
         var audio = stage.Content.Load<AudioData>("Audio");
         var sounds = audio.SoundsLookup.Sounds;
@@ -104,10 +126,17 @@ public sealed class AudioTests : IDisposable
         var effects = sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip => (Clip: clip, sound.IsLooped)));
         Assert.All(effects.Concat(tracks), played =>
         {
-            var frames = Synthesiser.Render(played.Clip).ToArray();
-            var nearTheSeam = MathF.Max(LargestStep(frames[..100]), LargestStep(frames[^100..]));
+            var sections = Synthesiser.IsInSections(played.Clip)
+                ? Enumerable.Range(0, Synthesiser.SectionCount(played.Clip)).AsParallel().AsOrdered()
+                    .Select(section => Synthesiser.RenderSection(played.Clip, section)).ToArray()
+                : [Synthesiser.Render(played.Clip).ToArray()];
             Assert.Equal(played.IsLooped, played.Clip.Loop);
-            Assert.InRange(Vector2.Distance(frames[^1], frames[0]), 0f, played.IsLooped ? nearTheSeam * 1.5f : 0.001f);
+            Assert.All(sections.Zip([.. sections[1..], sections[0]]), pair =>
+            {
+                var (end, start) = (pair.First, pair.Second);
+                var nearTheSeam = MathF.Max(LargestStep(start[..100]), LargestStep(end[^100..]));
+                Assert.InRange(Vector2.Distance(end[^1], start[0]), 0f, played.IsLooped ? nearTheSeam * 1.5f : 0.001f);
+            });
         });
     }
 
@@ -117,9 +146,9 @@ public sealed class AudioTests : IDisposable
 
     private AudioClip ReadClip(string yaml) => stage.Content.Read<AudioClip>(ContentNode.Parse("Clip.yaml", yaml));
 
-    private AudioSource NewSource()
+    private AudioSource NewSource(string recipe = Tone)
     {
-        var clip = ReadClip(Tone);
+        var clip = ReadClip(recipe);
         output.Prepare(clip).Wait();
         return stage.Root.CreateChild("Source").Add(new AudioSource { Clip = clip });
     }

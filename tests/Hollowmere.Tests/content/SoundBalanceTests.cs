@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The shipped sounds as a player hears them: each effect at its volume, the music and the meadow.</summary>
+public sealed class SoundBalanceTests : IDisposable
+{
+    private const double LoudestSpread = 10;
+    private const double SmallSpeakerLoss = 6;
+
+    /// <summary>-8.4 dBFS: what an effect may reach on its own, for the mix to stay clear of its limiter.</summary>
+    private const float HighestPeak = 0.38f;
+    private const double MinutesWithoutRepeat = 5;
+    private const double SeamJump = 6;
+
+    private static readonly int[] Handled = [SoundId.DefaultFootstep, SoundId.GetItem, SoundId.PutItem];
+
+    private readonly Stage stage = TestStage.With();
+
+    public void Dispose() => stage.Dispose();
+
+    private AudioData Audio => stage.Content.Load<AudioData>("Audio");
+
+    [Fact]
+    public void EveryEffectIsWithinTenLuOfEveryOtherLeavesRoomUnderTheLimiterAndTheHandsCarryOnASmallSpeaker()
+    {
+        var heard = Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
+        {
+            var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
+            var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
+            var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+            return (sound.Id, Full: Loudness.Momentary(frames), Small: small, Peak: peak);
+        })).ToList();
+
+        var (quietest, loudest) = (heard.MinBy(each => each.Full), heard.MaxBy(each => each.Full));
+        Assert.True(
+            loudest.Full - quietest.Full <= LoudestSpread,
+            $"sound {quietest.Id} at {quietest.Full:0.0} LUFS, sound {loudest.Id} at {loudest.Full:0.0}");
+        Assert.All(heard, each => Assert.True(each.Peak <= HighestPeak, $"sound {each.Id} peaks at {each.Peak}"));
+        Assert.All(
+            heard.Where(each => Handled.Contains(each.Id)),
+            each => Assert.InRange(each.Full - each.Small, 0, SmallSpeakerLoss));
+    }
+
+    [Fact]
+    public void NoStretchOfMusicOrMeadowComesAgainWithinFiveMinutesAndTheLoopsJoinWithoutAJump()
+    {
+        var tracks = Audio.MusicPlaylist.MusicTracks.Concat(Audio.AmbientPlaylist.MusicTracks);
+        Assert.All(tracks.Select(track => stage.Content.Load<AudioClip>(track.AssetPath)), clip =>
+        {
+            var comesRound = $"{clip.AssetName} comes round in {clip.Duration:0} s";
+            Assert.True(clip.Duration >= MinutesWithoutRepeat * 60, comesRound);
+            Assert.Empty(StretchesHeardTwice(clip));
+
+            var (last, first) = (Synthesiser.SectionCount(clip) - 1, Synthesiser.RenderSection(clip, 0));
+            var end = Synthesiser.RenderSection(clip, last);
+            var tenth = AudioClip.SampleRate * 4 / 10;
+            var jump = Loudness.Of(first.AsSpan(0, tenth)) - Loudness.Of(end.AsSpan(end.Length - tenth));
+            Assert.InRange(jump, -SeamJump, SeamJump);
+        });
+    }
+
+    /// <summary>
+    /// Pairs of beats, less than five minutes apart, from which two bars sound exactly alike: the same notes, ringing
+    /// or struck, at the same moments. Noise is fresh at every note, so no note that has noise sounds twice.
+    /// </summary>
+    private static List<(float First, float Second)> StretchesHeardTwice(AudioClip clip)
+    {
+        const float Beats = 8f;
+        var notes = Notes(clip);
+        var byBeat = new Dictionary<string, List<float>>();
+        for (var beat = 0f; beat < clip.Length; beat++)
+        {
+            var (from, to) = (beat, beat + Beats);
+            var heard = notes
+                .SelectMany(note => new[] { note.Start, note.Start + clip.Length, note.Start - clip.Length }
+                    .Where(start => start < to && start + note.Beats > from)
+                    .Select(start => $"{note.Sound}@{start - from:0.###}"))
+                .Order();
+            if (string.Join(' ', heard) is not { Length: > 0 } key)
+                continue;
+            (CollectionsMarshal.GetValueRefOrAddDefault(byBeat, key, out _) ??= []).Add(beat);
+        }
+
+        var window = MinutesWithoutRepeat * 60 / clip.SecondsPerBeat;
+        return [.. byBeat.Values.SelectMany(beats => beats.SelectMany(first => beats
+            .Where(second => second > first && Math.Min(second - first, clip.Length - (second - first)) < window)
+            .Select(second => (first, second))))];
+    }
+
+    /// <summary>Every note of a clip, by what it sounds like, when it starts and how many beats it rings.</summary>
+    private static List<(string Sound, float Start, float Beats)> Notes(AudioClip clip)
+    {
+        var notes = new List<(string, float, float)>();
+        var instruments = new Dictionary<Instrument, int>(ReferenceEqualityComparer.Instance);
+        var noisy = 0;
+        foreach (var track in clip.Tracks)
+        {
+            var release = track.Instrument.Release / clip.SecondsPerBeat;
+            var instrument = instruments.TryGetValue(track.Instrument, out var known)
+                ? known
+                : instruments[track.Instrument] = instruments.Count;
+            foreach (var beat in track.At)
+            {
+                for (var round = 0; round < track.Repeat; round++)
+                {
+                    foreach (var note in track.Notes.Notes)
+                    {
+                        var fresh = track.Instrument.Noises.Length > 0 ? noisy++ : -1;
+                        var sound = $"{instrument}/{track.Volume * note.Volume}/{track.Pan}/{note.Frequency}/"
+                            + $"{note.Steps * track.Step}/{fresh}";
+                        var start = beat + (round * track.Notes.Steps + note.Start) * track.Step;
+                        notes.Add((sound, start % clip.Length, note.Steps * track.Step + release));
+                    }
+                }
+            }
+        }
+        return notes;
+    }
+}
