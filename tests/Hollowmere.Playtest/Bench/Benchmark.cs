@@ -7,16 +7,24 @@ public sealed class Benchmark(FinishedFarm farm, TextWriter diary)
     private const int FramesPerGlance = 40;
     private const int FramesDrawn = 400;
 
-    public BenchFigures Measure()
+    /// <summary>Adds the finished farm's figures to the first session's.</summary>
+    public BenchFigures Measure(SessionFigures session)
     {
         var logic = MeasureMowing(crowdFactor: 1);
         var crowded = MeasureMowing(crowdFactor: 10);
         var (firstMinute, lastMinute) = MeasureUnattendedHour();
         var (drawCalls, frame, cleared) = MeasureDrawing();
-        return new BenchFigures(
-            Math.Round(logic.MeanMs, 3), Math.Round(logic.P99Ms, 3), Math.Round(logic.BytesPerFrame),
-            Math.Round(crowded.MeanMs / logic.MeanMs, 2), Math.Round(lastMinute.MeanMs / firstMinute.MeanMs, 2),
-            drawCalls, Math.Round(frame.MeanMs, 2), Math.Round(cleared.MeanMs, 3));
+        return new BenchFigures(session)
+        {
+            LogicMeanMs = Math.Round(logic.MeanMs, 3),
+            LogicP99Ms = Math.Round(logic.P99Ms, 3),
+            BytesPerFrame = Math.Round(logic.BytesPerFrame),
+            CrowdTimes10Ratio = Math.Round(crowded.MeanMs / logic.MeanMs, 2),
+            UnattendedHourRatio = Math.Round(lastMinute.MeanMs / firstMinute.MeanMs, 2),
+            DrawCalls = drawCalls,
+            FrameMs = Math.Round(frame.MeanMs, 2),
+            ClearedFrameMs = Math.Round(cleared.MeanMs, 3),
+        };
     }
 
     private FrameMeter MeasureMowing(int crowdFactor)
