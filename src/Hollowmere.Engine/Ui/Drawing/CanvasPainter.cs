@@ -18,9 +18,7 @@ internal sealed class CanvasPainter(Stage stage)
     public UiFrame Draw(Camera? camera)
     {
         GatherCanvases(camera);
-        do
-            PaintCanvases(camera);
-        while (painter.HasFullAtlas);
+        PaintCanvases(camera);
         return frame;
     }
 
