@@ -37,6 +37,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         AttachServices();
         UpdateSystems.Init();
         FixedUpdateSystems.Init();
+        Service<UiService>.Get().PrepareScreens();
         IsInitied = true;
     }
 
@@ -97,7 +98,6 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         screens.SetWorld(World);
         screens.InitAllScreens(data.StaticData, data.RuntimeData, SceneData, data.SaveData);
         screens.DisableAllScreens();
-        screens.PrepareScreens();
         hud.SetWorld(World);
         hud.InitHudElements(data.StaticData, data.RuntimeData, SceneData, data.SaveData);
         Service<WorldSpaceUiService>.Get().Init(World);

@@ -25,9 +25,6 @@ public sealed class UiPreview : Behaviour, IPerFrame
             uiPreviewObject.Camera.Target = RawImage.Texture = new RenderTexture(width, height);
     }
 
-    /// <summary>The scene is built at once, so that it is drawn in the frame that shows the widget.</summary>
-    protected override void OnEnable() => OnFrame();
-
     protected override void OnDisable()
     {
         uiPreviewObject?.Object.Destroy();
