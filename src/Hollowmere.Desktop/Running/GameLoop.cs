@@ -59,12 +59,15 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The title is still
     /// up at this point, so the pause isn't seen.
     /// </summary>
+    internal static void CollectLoadingScrap() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private void TidyUpAfterLoading()
     {
         if (hasTidiedUp || host.Level == null)
             return;
         hasTidiedUp = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectLoadingScrap();
     }
 
     private void AwaitNextFrame()

@@ -37,6 +37,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
         AttachServices();
         UpdateSystems.Init();
         FixedUpdateSystems.Init();
+        Service<UiService>.Get().PrepareScreens();
         IsInitied = true;
     }
 
