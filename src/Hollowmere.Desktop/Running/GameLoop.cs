@@ -83,12 +83,14 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The collection
     /// runs beside the first frames of play, as a pause in one of them would be seen.
     /// </summary>
+    internal static void CollectLoadingScrap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
     private void TidyUpAfterLoading()
     {
         if (hasTidiedUp || host.Level == null)
             return;
         hasTidiedUp = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        CollectLoadingScrap();
     }
 
     private void AwaitNextFrame()

@@ -28,4 +28,10 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Takes the pointer even while input is switched off.</summary>
     public bool IgnoresInputSwitch { get; set; }
+
+    /// <summary>
+    /// Painted where nobody sees it and as if nothing in it were faded, so that all it shows is rasterised before it is
+    /// first shown.
+    /// </summary>
+    public bool IsUnseen { get; set; }
 }

@@ -1,15 +1,23 @@
 namespace Hollowmere.Playtest;
 
-/// <summary>What the benchmark found.</summary>
+/// <summary>What the benchmark found; the finished farm's figures are empty when only the first session was played.</summary>
 public sealed record BenchFigures(
-    double LogicMeanMs, double LogicP99Ms, double BytesPerFrame, double CrowdTimes10Ratio, double UnattendedHourRatio,
-    int DrawCalls, double FrameMs, double ClearedFrameMs)
+    double FirstPictureMs, double PlayableMs, double MedianPlayFrameMs, double LongestPlayFrameMs,
+    double? LogicMeanMs = null, double? LogicP99Ms = null, double? BytesPerFrame = null,
+    double? CrowdTimes10Ratio = null, double? UnattendedHourRatio = null, int? DrawCalls = null,
+    double? FrameMs = null, double? ClearedFrameMs = null)
 {
+    public BenchFigures(SessionFigures session)
+        : this(session.FirstPictureMs, session.PlayableMs, session.MedianPlayFrameMs, session.LongestPlayFrameMs)
+    {
+    }
+
     /// <summary>A line for every target that is missed.</summary>
     public IEnumerable<string> Misses()
     {
-        (string Name, double Figure, double Target)[] targets =
+        (string Name, double? Figure, double? Target)[] targets =
         [
+            (nameof(LongestPlayFrameMs), LongestPlayFrameMs, 2.5 * MedianPlayFrameMs),
             (nameof(LogicMeanMs), LogicMeanMs, 0.5),
             (nameof(LogicP99Ms), LogicP99Ms, 2),
             (nameof(BytesPerFrame), BytesPerFrame, 1024),
@@ -18,7 +26,7 @@ public sealed record BenchFigures(
             (nameof(DrawCalls), DrawCalls, 150),
             (nameof(FrameMs), FrameMs, 24 * ClearedFrameMs),
         ];
-        return targets.Where(each => !(each.Figure <= each.Target))
+        return targets.Where(each => each.Figure != null && !(each.Figure <= each.Target))
             .Select(each => $"{each.Name} is {each.Figure}, and should be at most {each.Target:0.##}");
     }
 }

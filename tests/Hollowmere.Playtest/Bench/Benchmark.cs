@@ -6,22 +6,35 @@ public sealed class Benchmark(FinishedFarm farm, TextWriter diary)
     private const int Minute = 3600;
     private const int FramesPerGlance = 40;
     private const int FramesDrawn = 400;
+    private const int CrowdFactor = 10;
 
-    public BenchFigures Measure()
+    /// <summary>Adds the finished farm's figures to the first session's.</summary>
+    public BenchFigures Measure(SessionFigures session)
     {
-        var logic = MeasureMowing(crowdFactor: 1);
-        var crowded = MeasureMowing(crowdFactor: 10);
+        var (logic, customers) = MeasureMowing(moreWalkers: 0);
+
+        // Those who queue, pay and drive are bounded by the stalls and the car park, so the walkers make up for them.
+        var (crowded, crowd) = MeasureMowing(moreWalkers: (CrowdFactor - 1) * customers);
+        diary.WriteLine($"The crowd is {(double)crowd / customers:0.0} times the usual one");
         var (firstMinute, lastMinute) = MeasureUnattendedHour();
         var (drawCalls, frame, cleared) = MeasureDrawing();
-        return new BenchFigures(
-            Math.Round(logic.MeanMs, 3), Math.Round(logic.P99Ms, 3), Math.Round(logic.BytesPerFrame),
-            Math.Round(crowded.MeanMs / logic.MeanMs, 2), Math.Round(lastMinute.MeanMs / firstMinute.MeanMs, 2),
-            drawCalls, Math.Round(frame.MeanMs, 2), Math.Round(cleared.MeanMs, 3));
+        return new BenchFigures(session)
+        {
+            LogicMeanMs = Math.Round(logic.MeanMs, 3),
+            LogicP99Ms = Math.Round(logic.P99Ms, 3),
+            BytesPerFrame = Math.Round(logic.BytesPerFrame),
+            CrowdTimes10Ratio = Math.Round(crowded.MeanMs / logic.MeanMs, 2),
+            UnattendedHourRatio = Math.Round(lastMinute.MeanMs / firstMinute.MeanMs, 2),
+            DrawCalls = drawCalls,
+            FrameMs = Math.Round(frame.MeanMs, 2),
+            ClearedFrameMs = Math.Round(cleared.MeanMs, 3),
+        };
     }
 
-    private FrameMeter MeasureMowing(int crowdFactor)
+    /// <returns>The frames, and the number of customers at the end.</returns>
+    private (FrameMeter Frames, int Customers) MeasureMowing(int moreWalkers)
     {
-        using var game = farm.Open(crowdFactor);
+        using var game = farm.Open(moreWalkers);
         var (mowing, meter) = (GetBusy(game), new FrameMeter());
         while (meter.Frames < 2 * Minute)
         {
@@ -32,7 +45,7 @@ public sealed class Benchmark(FinishedFarm farm, TextWriter diary)
                 game.Step();
         }
         diary.WriteLine($"Mowing, with {Census(game)}: {meter}");
-        return meter;
+        return (meter, game.World.Filter<Customer>().Count);
     }
 
     private (FrameMeter First, FrameMeter Last) MeasureUnattendedHour()

@@ -19,14 +19,14 @@ public sealed class FinishedFarm(string save)
         return new FinishedFarm(File.ReadAllText(game.Options.DataFolder.PathOf(SaveDataService.FileName)));
     }
 
-    /// <param name="crowdFactor">How many times the level's own number of walkers is about.</param>
-    public HeadlessGame Open(int crowdFactor = 1)
+    /// <param name="moreWalkers">How many more than the level's own number stroll about.</param>
+    public HeadlessGame Open(int moreWalkers = 0)
     {
         var game = new HeadlessGame();
         var level = Regex.Replace(
             File.ReadAllText(Path.Combine(game.Options.ContentFolder, LevelFile)),
             $@"(?<={nameof(CustomersData.WalkingAroundCustomersLimit)}: )\d+",
-            limit => $"{int.Parse(limit.Value) * crowdFactor}");
+            limit => $"{int.Parse(limit.Value) + moreWalkers}");
         game.Options = game.Options with { ContentOverrides = new Dictionary<string, string> { [LevelFile] = level } };
         game.Options.DataFolder.WriteText(SaveDataService.FileName, save);
         game.Start();

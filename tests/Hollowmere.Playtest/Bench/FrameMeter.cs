@@ -11,6 +11,11 @@ public sealed class FrameMeter
     public int Frames => milliseconds.Count;
     public double MeanMs => milliseconds.Average();
     public double P99Ms => milliseconds.Order().ElementAt(Frames * 99 / 100);
+    public double MedianMs => milliseconds.Order().ElementAt(Frames / 2);
+    public double LongestMs => milliseconds.Max();
+
+    /// <summary>The time of the last frame measured.</summary>
+    public double LastMs => milliseconds[^1];
     public double BytesPerFrame => (double)bytes / Frames;
 
     public void Measure(Action frame)
@@ -24,5 +29,5 @@ public sealed class FrameMeter
     }
 
     public override string ToString() =>
-        $"mean {MeanMs:0.000} ms, p99 {P99Ms:0.00} ms, longest {milliseconds.Max():0.0} ms, {BytesPerFrame:0} bytes";
+        $"mean {MeanMs:0.000} ms, p99 {P99Ms:0.00} ms, longest {LongestMs:0.0} ms, {BytesPerFrame:0} bytes";
 }

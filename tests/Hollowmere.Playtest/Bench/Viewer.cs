@@ -14,30 +14,17 @@ public sealed class Viewer : IDisposable
 
     private readonly HeadlessGame game;
     private readonly Mowing mowing;
-    private readonly GameWindow window;
-    private readonly Action present;
+    private readonly BenchWindow window;
     private readonly Renderer renderer;
 
     public Viewer(HeadlessGame game, Mowing mowing)
     {
         (this.game, this.mowing) = (game, mowing);
-        var size = WindowSize.Of(game.Stage.Screen);
-        try
-        {
-            window = GameWindow.Open(size);
-            present = window.Present;
-        }
-        catch (StartupException)
-        {
-            // Without a display, presenting would not even wait for the picture. Copying it out does the same work.
-            window = GameWindow.OpenHidden(size);
-            var pixels = new uint[size.Width * size.Height];
-            present = () => window.ReadBack(pixels);
-        }
-        renderer = new Renderer(window, game.Stage, Quality.For(window));
+        window = new BenchWindow(WindowSize.Of(game.Stage.Screen));
+        renderer = new Renderer(window.Window, game.Stage, Quality.For(window.Window));
     }
 
-    public string Device => window.Device;
+    public string Device => window.Window.Device;
 
     public ViewCost Watch(Vector3 place, int frames)
     {
@@ -64,7 +51,7 @@ public sealed class Viewer : IDisposable
             meter.Measure(() =>
             {
                 renderer.DrawBlank();
-                present();
+                window.Present();
             });
         }
         return meter;
@@ -79,7 +66,7 @@ public sealed class Viewer : IDisposable
         var (camera, home) = (follower.CameraTransform, follower.CameraTransform.Position);
         camera.Position = place + follower.StartPosition;
         renderer.Draw();
-        present();
+        window.Present();
         camera.Position = home;
     }
 }

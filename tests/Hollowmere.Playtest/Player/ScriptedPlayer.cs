@@ -29,9 +29,15 @@ public sealed class ScriptedPlayer(HeadlessGame game, Habits habits)
     /// <summary>Does what a player would do in this frame, and then lets the frame pass.</summary>
     public void PlayFrame()
     {
+        Act();
+        game.Step();
+    }
+
+    /// <summary>Does what a player would do in the coming frame.</summary>
+    public void Act()
+    {
         if (game.Host.Level != null)
             Act(sitting?.Host == game.Host ? sitting : Begin());
-        game.Step();
     }
 
     public void PlayUntil(Func<bool> condition, float timeout = 3 * 3600f)

@@ -60,6 +60,24 @@ public sealed class UiServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheScreensPreparedAtStartLiveUnseenThroughTheLevelsFirstFrameAlone()
+    {
+        game.Restart();
+        var prepared = Ui.Screens.Where(screen => screen.IsPreparedAtStart).ToList();
+        Assert.Contains(prepared, screen => screen.ScreenType == UiScreenType.SkinsOutfits);
+        Assert.All(prepared, screen => Assert.True(screen.Object.IsActive && IsUnseen(screen)));
+        Assert.Equal(1, game.Stage.Enabled<UiPreviewObject>().Count);
+
+        game.Step();
+
+        Assert.All(prepared, screen => Assert.False(screen.Object.IsActive || IsUnseen(screen)));
+        Assert.Equal(0, game.Stage.Enabled<UiPreviewObject>().Count);
+        Assert.Equal((UiScreenType.None, true), (Ui.CurrentScreenType, Ui.IsEnableInput));
+        Assert.True(game.World.Filter<PlayUiSoundRequest>().IsEmpty);
+        Assert.DoesNotContain(AnalyticKeys.SkinsOutfitsShow, game.ReadFile("Analytics.jsonl"));
+    }
+
+    [Fact]
     public void AnUnknownScreenIsAnError() => Assert.Equal(
         "Screen with type Shop not found",
         Assert.Throws<InvalidOperationException>(() => Ui.ChangeActiveScreen(UiScreenType.Shop)).Message);
@@ -90,4 +108,6 @@ public sealed class UiServiceTests : IDisposable
     }
 
     private static bool IsOn(UiScreenType type) => Ui.GetScreenByType(type).Object.IsActive;
+
+    private static bool IsUnseen(UiScreen screen) => screen.Object.Get<Canvas>().IsUnseen;
 }

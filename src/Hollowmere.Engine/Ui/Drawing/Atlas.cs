@@ -10,7 +10,10 @@ internal readonly record struct AtlasKey(object Source, int A, int B, int C);
 /// <summary>Where a picture lies in the atlas, and the area its pixels stand for in the picture's own units.</summary>
 internal readonly record struct AtlasCell(AtlasPage Page, Rect Uv, Rect Area);
 
-/// <summary>Packs glyphs and pictures onto shelves, so that each is rasterised once and all share a texture.</summary>
+/// <summary>
+/// Packs glyphs and pictures onto shelves, so that each is rasterised once and all share a texture. When a page is full,
+/// the cells that have gone longest unseen make room; only a frame that shows more than a page opens another one.
+/// </summary>
 /// <param name="shelfStep">A new shelf is as wide as the least multiple of this that holds its first cell.</param>
 internal sealed class Atlas(int shelfStep)
 {
@@ -20,47 +23,42 @@ internal sealed class Atlas(int shelfStep)
 
     private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
 
-    private readonly Dictionary<AtlasKey, AtlasCell> cells = [];
-    private readonly List<AtlasPage> pages = [];
-    private readonly List<Rectangle> free = [WholePage];
-    private int pageIndex;
-    private bool isFresh;
+    private readonly Dictionary<AtlasKey, Placed> cells = [];
+    private readonly List<(AtlasPage Page, List<Rectangle> Free)> pages = [];
 
-    /// <summary>A cell found no room and was left unpainted, so the frame has to be begun again.</summary>
-    public bool IsFull { get; private set; }
+    /// <summary>The cells not seen in this frame, the longest unseen first; made when the first one has to go.</summary>
+    private readonly Queue<AtlasKey> unseen = [];
 
-    /// <summary>
-    /// Once a page is full, most of it is usually no longer shown: starting afresh keeps to one texture.
-    /// What overflows in the very frame of a fresh start is really needed, and gets another page.
-    /// </summary>
+    private int frame;
+
     public void BeginFrame()
     {
-        (isFresh, IsFull) = (IsFull, false);
-        if (!isFresh)
-            return;
-        cells.Clear();
-        free.Clear();
-        free.Add(WholePage);
-        pageIndex = 0;
+        frame++;
+        unseen.Clear();
     }
 
-    public bool TryGet(in AtlasKey key, out AtlasCell cell) => cells.TryGetValue(key, out cell);
+    public bool TryGet(in AtlasKey key, out AtlasCell cell)
+    {
+        if (!cells.TryGetValue(key, out var placed))
+        {
+            cell = default;
+            return false;
+        }
+        placed.LastSeen = frame;
+        cell = placed.Cell;
+        return true;
+    }
 
     /// <summary>Rasterises an area (y up); <paramref name="paint"/> draws in its units with y pointing down.</summary>
     public AtlasCell Add(in AtlasKey key, Rect area, float pixelsPerUnit, Action<SKCanvas> paint)
     {
         var width = Math.Clamp((int)MathF.Ceiling(area.Width * pixelsPerUnit), 1, LargestCell);
         var height = Math.Clamp((int)MathF.Ceiling(area.Height * pixelsPerUnit), 1, LargestCell);
-        if (IsFull || Reserve(width + 2 * Gutter, height + 2 * Gutter) is not { } slot)
-        {
-            IsFull = true;
-            return new AtlasCell(pages[0], default, area);
-        }
-        if (pageIndex == pages.Count)
-            pages.Add(new AtlasPage());
-        var page = pages[pageIndex];
+        var (pageIndex, slot) = Reserve(width + 2 * Gutter, height + 2 * Gutter);
+        var page = pages[pageIndex].Page;
+        var painted = slot with { Height = height + 2 * Gutter };
 
-        var info = new SKImageInfo(slot.Width, slot.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(painted.Width, painted.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = Marshal.UnsafeAddrOfPinnedArrayElement(page.Pixels, (slot.Y * AtlasPage.Size + slot.X) * 4);
         using var surface = SKSurface.Create(info, pixels, AtlasPage.Size * 4);
         surface.Canvas.Clear();
@@ -68,28 +66,59 @@ internal sealed class Atlas(int shelfStep)
         surface.Canvas.Scale(width / area.Width, height / area.Height);
         surface.Canvas.Translate(-area.Min.X, area.Max.Y);
         paint(surface.Canvas);
-        page.MarkDirty(slot);
+        page.MarkDirty(painted);
 
-        var bottomLeft = new Vector2(slot.Left + Gutter, slot.Bottom - Gutter) / AtlasPage.Size;
-        var topRight = new Vector2(slot.Right - Gutter, slot.Top + Gutter) / AtlasPage.Size;
-        return cells[key] = new AtlasCell(page, new Rect(bottomLeft, topRight), area);
+        var bottomLeft = new Vector2(painted.Left + Gutter, painted.Bottom - Gutter) / AtlasPage.Size;
+        var topRight = new Vector2(painted.Right - Gutter, painted.Top + Gutter) / AtlasPage.Size;
+        var cell = new AtlasCell(page, new Rect(bottomLeft, topRight), area);
+        cells[key] = new Placed(cell, pageIndex, slot) { LastSeen = frame };
+        return cell;
+    }
+
+    /// <summary>Room on a page, for which cells unseen in this frame give way, and failing that a new page.</summary>
+    private (int Page, Rectangle Slot) Reserve(int width, int height)
+    {
+        while (true)
+        {
+            for (var i = 0; i < pages.Count; i++)
+            {
+                if (TryReserve(pages[i].Free, width, height) is { } slot)
+                    return (i, slot);
+            }
+            if (!TryEvictOne())
+                pages.Add((new AtlasPage(), [WholePage]));
+        }
+    }
+
+    private bool TryEvictOne()
+    {
+        if (unseen.Count == 0)
+        {
+            foreach (var key in cells.Where(each => each.Value.LastSeen < frame).OrderBy(each => each.Value.LastSeen)
+                         .Select(each => each.Key))
+                unseen.Enqueue(key);
+        }
+        while (unseen.TryDequeue(out var key))
+        {
+            if (!cells.TryGetValue(key, out var placed) || placed.LastSeen == frame)
+                continue;
+            cells.Remove(key);
+            Free(pages[placed.PageIndex].Free, placed.Slot);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>
-    /// Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall.
+    /// Takes the left end of the lowest free space that will do, first cutting a shelf off one far too tall. The slot
+    /// is as tall as its shelf, so that it fits back in when it is freed.
     /// </summary>
-    private Rectangle? Reserve(int width, int height)
+    private Rectangle? TryReserve(List<Rectangle> free, int width, int height)
     {
         var space = free.Where(each => each.Width >= width && each.Height >= height)
             .DefaultIfEmpty().MinBy(each => each.Height);
         if (!free.Remove(space))
-        {
-            if (!isFresh)
-                return null;
-            free.Clear();
-            space = WholePage;
-            pageIndex++;
-        }
+            return null;
 
         var shelfHeight = (height + 7) & ~7;
         if (space.Height > shelfHeight * 3 / 2)
@@ -101,8 +130,35 @@ internal sealed class Atlas(int shelfStep)
             space.Height = shelfHeight;
         }
 
-        free.Add(space with { X = space.X + width, Width = space.Width - width });
-        free.RemoveAll(each => each.Width <= 2 * Gutter);
-        return new Rectangle(space.X, space.Y, width, height);
+        if (space.Width > width)
+            free.Add(space with { X = space.X + width, Width = space.Width - width });
+        return space with { Width = width };
+    }
+
+    /// <summary>Gives a slot back, joined with the free spaces beside it into as few as it can.</summary>
+    private static void Free(List<Rectangle> free, Rectangle slot)
+    {
+        for (var joined = true; joined;)
+        {
+            var neighbour = free.FindIndex(each => Joins(each, slot));
+            joined = neighbour >= 0;
+            if (!joined)
+                continue;
+            slot = Rectangle.Union(slot, free[neighbour]);
+            free.RemoveAt(neighbour);
+        }
+        free.Add(slot);
+    }
+
+    private static bool Joins(Rectangle a, Rectangle b) =>
+        (a.Y == b.Y && a.Height == b.Height && (a.Right == b.X || b.Right == a.X))
+        || (a.X == b.X && a.Width == b.Width && (a.Bottom == b.Y || b.Bottom == a.Y));
+
+    private sealed class Placed(AtlasCell cell, int pageIndex, Rectangle slot)
+    {
+        public AtlasCell Cell { get; } = cell;
+        public int PageIndex { get; } = pageIndex;
+        public Rectangle Slot { get; } = slot;
+        public int LastSeen { get; set; }
     }
 }

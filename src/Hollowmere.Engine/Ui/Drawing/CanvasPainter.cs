@@ -12,21 +12,23 @@ internal sealed class CanvasPainter(Stage stage)
     private static readonly Quaternion LyingFlat = Geometry.Euler(90f, 0f, 0f);
 
     private readonly UiFrame frame = new();
+    private readonly UiDrawList unseen = new();
     private readonly UiPainter painter = new();
     private readonly List<(Canvas Canvas, (int, float) Order)> canvases = [];
+    private bool isOnScreen;
+    private bool isUnseen;
 
     public UiFrame Draw(Camera? camera)
     {
         GatherCanvases(camera);
-        do
-            PaintCanvases(camera);
-        while (painter.HasFullAtlas);
+        PaintCanvases(camera);
         return frame;
     }
 
     private void PaintCanvases(Camera? camera)
     {
         frame.Clear();
+        unseen.Clear();
         painter.BeginFrame();
         foreach (var (canvas, _) in canvases)
         {
@@ -34,6 +36,9 @@ internal sealed class CanvasPainter(Stage stage)
                 EnterScreen();
             else
                 EnterWorld(canvas, camera!.Object);
+            (isOnScreen, isUnseen) = (canvas.Space == CanvasSpace.Screen, canvas.IsUnseen);
+            if (isUnseen)
+                painter.List = unseen;
             Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
         }
     }
@@ -80,21 +85,22 @@ internal sealed class CanvasPainter(Stage stage)
 
     private void Paint(SceneObject widget, in UiPlacement parent, float alpha, Rect? clip)
     {
-        alpha *= widget.TryGet<CanvasGroup>()?.Alpha ?? 1f;
+        if (!isUnseen)
+            alpha *= widget.TryGet<CanvasGroup>()?.Alpha ?? 1f;
         if (alpha <= 0f)
             return;
 
         var placement = parent.Inside(widget);
         for (var i = 0; i < widget.Behaviours.Count; i++)
         {
-            if (widget.Behaviours[i] is not Graphic { IsLive: true, Alpha: > 0f } graphic)
+            if (widget.Behaviours[i] is not Graphic { IsLive: true } graphic || (graphic.Alpha <= 0f && !isUnseen))
                 continue;
             (painter.Transform, painter.Clip) = (placement.Transform, clip);
-            painter.Alpha = MathF.Min(alpha * graphic.Alpha, 1f);
+            painter.Alpha = isUnseen ? 1f : MathF.Min(alpha * graphic.Alpha, 1f);
             graphic.Paint(painter, placement.Area);
         }
 
-        if (painter.List == frame.Screen && widget.TryGet<UiRect>() is { ClipsChildren: true })
+        if (isOnScreen && widget.TryGet<UiRect>() is { ClipsChildren: true })
             clip = clip?.Intersect(placement.ScreenArea) ?? placement.ScreenArea;
         if (clip is { IsEmpty: true })
             return;

@@ -6,12 +6,11 @@ internal sealed class UiPainter
     private const float LargestOversampled = 110f;
     private const float TallestSmallCell = 200f;
 
-    // A backdrop or two fill a page. Kept apart, they never make all the glyphs and icons be painted afresh.
+    // A backdrop or two fill a page. Kept apart, they never push the glyphs and icons out.
     private readonly Atlas tallAtlas = new(shelfStep: AtlasPage.Size);
 
     // Small cells come in many heights, and a shelf across the page for each would leave half of it empty.
     public Atlas Atlas { get; } = new(shelfStep: 256);
-    public bool HasFullAtlas => Atlas.IsFull || tallAtlas.IsFull;
     public UiDrawList List { get; set; } = new();
 
     /// <summary>From the canvas to the list's space.</summary>

@@ -51,7 +51,7 @@ public sealed class UiPointer(Stage stage)
         var (hit, order) = (default(SceneObject), int.MinValue);
         foreach (var canvas in stage.Enabled<Canvas>())
         {
-            if (canvas.Space == CanvasSpace.Screen && canvas.SortOrder >= order
+            if (canvas is { Space: CanvasSpace.Screen, IsUnseen: false } && canvas.SortOrder >= order
                 && (IsEnabled || canvas.IgnoresInputSwitch)
                 && HitTest(canvas.Object, UiPlacement.Around(canvas.Object), position) is { } widget)
                 (hit, order) = (widget, canvas.SortOrder);

@@ -73,6 +73,7 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
                 step();
             FinishStart();
         }
+        Service<UiService>.Get().PrepareScreens();
         IsInitied = true;
     }
 

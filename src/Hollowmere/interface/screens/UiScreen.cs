@@ -26,6 +26,9 @@ public abstract class UiScreen : LevelView
     /// <summary>The farm's sounds are muffled while such a screen is up.</summary>
     public bool IsOverlapping { get; init; }
 
+    /// <summary>Its first showing would hold a frame, so it is painted unseen while the level starts.</summary>
+    public bool IsPreparedAtStart { get; init; }
+
     public virtual UiScreenType ScreenType => UiScreenType.None;
 
     /// <summary>Starts showing, and returns the seconds that takes.</summary>

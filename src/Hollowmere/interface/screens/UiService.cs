@@ -9,6 +9,8 @@ public sealed class UiService : Behaviour
     private readonly List<ProcessingScreenData> showingScreens = [];
     private readonly List<ProcessingScreenData> hidingScreens = [];
     private readonly HashSet<object> inputBlockers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiScreen> preparing = [];
+    private int preparedInFrame;
     private World? world;
     private bool isCoveredFromOutside;
 
@@ -34,8 +36,26 @@ public sealed class UiService : Behaviour
             screen.Init(staticData, runtimeData, sceneData, saveData, world!);
     }
 
+    /// <summary>
+    /// Lets the screens that ask for it live unseen until the level's first frame has been drawn, behind the title: their
+    /// texts, pictures and previews are then ready when they are first opened.
+    /// </summary>
+    public void PrepareScreens()
+    {
+        preparedInFrame = Stage.Time.FrameCount;
+        foreach (var screen in Screens)
+        {
+            if (!screen.IsPreparedAtStart || screen.Object.IsActive)
+                continue;
+            preparing.Add(screen);
+            SetUnseen(screen, true);
+            screen.Object.SetActive(true);
+        }
+    }
+
     public void DisableAllScreens()
     {
+        EndPreparing();
         CurrentScreen = null;
         showingScreens.Clear();
         hidingScreens.Clear();
@@ -65,6 +85,8 @@ public sealed class UiService : Behaviour
         HideActiveScreen();
 
         var screen = CurrentScreen = GetScreenByType(screenType);
+        if (preparing.Remove(screen))
+            SetUnseen(screen, false);
         Forget(hidingScreens, screen);
         screen.Object.SetActive(true);
         if (hidingScreens.Count > 0)
@@ -116,11 +138,29 @@ public sealed class UiService : Behaviour
 
     public void ProcessScreens()
     {
+        if (Stage.Time.FrameCount > preparedInFrame)
+            EndPreparing();
         Process(showingScreens);
         Process(hidingScreens);
     }
 
     protected override void OnWake() => SetAllActive(false);
+
+    private static void SetUnseen(UiScreen screen, bool isUnseen)
+    {
+        if (screen.Object.TryGet<Canvas>() is { } canvas)
+            canvas.IsUnseen = isUnseen;
+    }
+
+    private void EndPreparing()
+    {
+        foreach (var screen in preparing)
+        {
+            SetUnseen(screen, false);
+            screen.Object.SetActive(false);
+        }
+        preparing.Clear();
+    }
 
     private static int IndexOf(List<ProcessingScreenData> records, UiScreenType screenType)
     {

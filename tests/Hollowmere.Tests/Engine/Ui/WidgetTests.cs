@@ -124,6 +124,29 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void AnUnseenCanvasIsRasterisedButNeitherDrawnNorTouched()
+    {
+        using var game = TestGame.Bare("""
+            - { Canvas: {}, Image: Shepherd }
+            - { name: WoolPopup, template: Ui/Popup, Title/Label: 'Wool <sprite=1>' }
+            """).Started();
+        var popup = game.Find("WoolPopup").Get<Canvas>();
+        popup.Object.Get<Animator>().CrossFade(Animator.Hash("Show"), 0f);
+        game.Run(1f);
+        popup.IsUnseen = true;
+
+        var unseen = game.Stage.Ui.Draw(null).Screen;
+        var (page, triangles) = ((AtlasPage)unseen.Batches[0].Texture, unseen.Indices.Length);
+        Assert.NotSame(popup, game.Stage.Ui.Pointer.HitTest(Middle)?.FindInParents<Canvas>());
+        Assert.True(page.TakeDirtyRegion(out _));
+
+        popup.IsUnseen = false;
+        Assert.True(game.Stage.Ui.Draw(null).Screen.Indices.Length > triangles);
+        Assert.Same(popup, game.Stage.Ui.Pointer.HitTest(Middle)?.FindInParents<Canvas>());
+        Assert.False(page.TakeDirtyRegion(out _));
+    }
+
+    [Fact]
     public void ResizingTheWindowOverAndOverReusesTheAtlas()
     {
         using var game = TestGame.Bare("- { Canvas: {}, Image: Shepherd }").Started();

@@ -1,0 +1,70 @@
+namespace Hollowmere.Tests;
+
+public sealed class AtlasTests
+{
+    // With its gutters, a cell of 500 pixels takes a sixteenth of a page, and one of 250 a sixty-fourth.
+    private const int Sixteenth = 500;
+    private const int SixtyFourth = 250;
+
+    private readonly Atlas atlas = new(shelfStep: 256);
+    private readonly object source = new();
+    private int paintings;
+
+    [Fact]
+    public void AFullPageMakesRoomWithWhatIsNoLongerShown()
+    {
+        atlas.BeginFrame();
+        var shown = Enumerable.Range(0, 16).Select(i => Add(i, Sixteenth)).ToList();
+
+        atlas.BeginFrame();
+        for (var i = 0; i < 8; i++)
+            Assert.True(atlas.TryGet(Key(i), out _));
+        var added = Enumerable.Range(16, 4).Select(i => Add(i, Sixteenth)).ToList();
+
+        atlas.BeginFrame();
+        foreach (var (key, cell) in shown.Take(8).Concat(added))
+        {
+            Assert.True(atlas.TryGet(key, out var kept));
+            Assert.Equal(cell, kept);
+        }
+        Assert.Equal(4, Enumerable.Range(8, 8).Count(i => !atlas.TryGet(Key(i), out _)));
+        Assert.Equal(20, paintings);
+        Assert.Single(shown.Concat(added).Select(each => each.Cell.Page).Distinct());
+    }
+
+    [Fact]
+    public void AFrameThatShowsMoreThanAPageGetsAnother()
+    {
+        atlas.BeginFrame();
+        var shown = Enumerable.Range(0, 20).Select(i => Add(i, Sixteenth)).ToList();
+
+        atlas.BeginFrame();
+        Assert.All(shown, each => Assert.True(atlas.TryGet(each.Key, out _)));
+        Assert.Equal(2, shown.Select(each => each.Cell.Page).Distinct().Count());
+        Assert.Equal(16, shown.Count(each => each.Cell.Page == shown[0].Cell.Page));
+    }
+
+    [Fact]
+    public void TheRoomOfSmallCellsJoinsUpForALargeOne()
+    {
+        atlas.BeginFrame();
+        var small = Enumerable.Range(0, 64).Select(i => Add(i, SixtyFourth)).ToList();
+
+        atlas.BeginFrame();
+        var (_, large) = Add(64, 4 * SixtyFourth);
+
+        atlas.BeginFrame();
+        Assert.True(atlas.TryGet(Key(64), out var kept));
+        Assert.Equal(large, kept);
+        Assert.Same(small[0].Cell.Page, large.Page);
+    }
+
+    private AtlasKey Key(int index) => new(source, index, 0, 0);
+
+    private (AtlasKey Key, AtlasCell Cell) Add(int index, int pixels)
+    {
+        var key = Key(index);
+        var cell = atlas.Add(key, new Rect(Vector2.Zero, new Vector2(pixels)), 1f, _ => paintings++);
+        return (key, cell);
+    }
+}
