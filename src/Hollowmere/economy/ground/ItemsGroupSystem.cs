@@ -52,22 +52,27 @@ public sealed class ItemsGroupSystem(World world, StaticData staticData, EcsEnti
             newest = pile.ItemsEntitiesInGroup[^1];
         }
 
-        // A full spot trades its newest object for one that falls with the payment, blocked like any.
-        var carried = 0;
-        if (room <= 0)
-            (carried, room) = (newest.IsAlive ? TakeBack(newest) : 0, 1);
-        var shown = Math.Min(request.ItemsCount, room);
-        Drop(request, shown).Get<ItemInGroup>().ItemsCount += request.ItemsCount - shown + carried;
+        // A full spot drops its newest object again with the payment, blocked like any, and worth that much more. It
+        // stays in its pile, so the pile is neither emptied nor made anew, and nothing needs saving for it.
+        if (room <= 0 && newest.IsAlive)
+        {
+            Redrop(newest, request);
+            return;
+        }
+        var shown = Math.Min(request.ItemsCount, Math.Max(room, 1));
+        Drop(request, shown).Get<ItemInGroup>().ItemsCount += request.ItemsCount - shown;
     }
 
-    /// <summary>Takes an object out of its pile and away, and returns how many items it stood for.</summary>
-    private static int TakeBack(Entity item)
+    private static void Redrop(Entity item, in CreateItemsGroupRequest request)
     {
-        var link = item.Get<ItemInGroup>();
-        link.GroupEntity.Get<ItemsGroup>().ItemsEntitiesInGroup.Remove(item);
-        item.Remove<ItemInGroup>();
-        item.Add<DestroyRequest>();
-        return link.ItemsCount;
+        item.Get<ItemInGroup>().ItemsCount += request.ItemsCount;
+        if (!item.Has<ItemOnGround>())
+            return;
+        item.Object().Position = request.CenterPosition + Geometry.Up * DropHeight;
+        if (item.Has<ItemWithPhysics>())
+            item.Get<ItemWithPhysics>().Switch(true);
+        if (request.BlockedTime > 0f)
+            item.Set(new TemporaryBlocked { CurrentBlockedTime = request.BlockedTime });
     }
 
     /// <summary>Makes a pile with its full columns centred on the spot, and returns its last object.</summary>
