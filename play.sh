@@ -4,11 +4,13 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/scripts/requirements.sh"
 
-require_dotnet
 install_missing "${game_packages[@]}"
 
-# Published, since only that compiles the code ahead: the game then starts in about half the time.
-output=$root/src/Hollowmere.Desktop/bin/Release/net10.0/publish
+# Published with its own runtime, the game's code and the runtime's compiled ahead together: only that way is next to
+# nothing left to compile while the game starts. It also needs no .NET of its own to run.
+# Its own bin and obj keep it apart from the builds of the tests.
+build=$root/src/Hollowmere.Desktop/bin/play
+output=$build/game
 stamp=$output/.built
 
 changed_since_build() {
@@ -17,13 +19,14 @@ changed_since_build() {
 }
 
 if changed_since_build; then
+  require_dotnet
   echo "Building Hollowmere..." >&2
   if ! report=$(dotnet publish "$root/src/Hollowmere.Desktop" -c Release -o "$output" -v quiet --disable-build-servers \
-    2>&1); then
+    --artifacts-path "$build" -p:SelfContained=true -p:PublishReadyToRunComposite=true 2>&1); then
     echo "$report" >&2
     exit 1
   fi
   touch "$stamp"
 fi
 
-exec dotnet "$output/Hollowmere.Desktop.dll" "$@"
+exec "$output/Hollowmere.Desktop" "$@"

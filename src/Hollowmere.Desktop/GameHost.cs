@@ -27,6 +27,10 @@ public sealed class GameHost
     private static readonly TimeSpan LoadingTimePerFrame = TimeSpan.FromMilliseconds(25);
 
     public GameHost(HostOptions options)
+        : this(options, isStarted: true)
+    { }
+
+    private GameHost(HostOptions options, bool isStarted)
     {
         Services.Reset();
         var content = new ContentLibrary(
@@ -43,14 +47,27 @@ public sealed class GameHost
         };
         Stage.Platform.Add(options.Language);
         Stage.Screen.Size = options.ScreenSize;
+        if (isStarted)
+            Start();
+    }
+
+    /// <summary>
+    /// A host with its stage made and nothing on it yet: whatever needs only the stage can be readied while
+    /// <see cref="Start"/> runs on another thread.
+    /// </summary>
+    public static GameHost Unstarted(HostOptions options) => new(options, isStarted: false);
+
+    /// <summary>Adds the outside services and the start-up scene, which begins with the title.</summary>
+    public void Start()
+    {
         Outside = new LocalServices(Stage);
-        Stage.Instantiate(content.LoadScene("Startup"));
+        Stage.Instantiate(Stage.Content.LoadScene("Startup"));
     }
 
     public Stage Stage { get; }
 
     /// <summary>The stand-ins for the outside services.</summary>
-    public LocalServices Outside { get; }
+    public LocalServices Outside { get; private set; } = null!;
 
     /// <summary>The running level; null during the start-up.</summary>
     public GameplayEcsController? Level =>

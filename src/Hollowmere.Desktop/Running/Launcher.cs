@@ -55,37 +55,45 @@ internal static class Launcher
         return Failure;
     }
 
+    /// <summary>
+    /// The start-up is made on another thread while the window, the sound and the renderer are readied on this one,
+    /// which the window needs: the title is drawn as soon as both are done.
+    /// </summary>
     private static void Play(HostOptions options, WindowSize size, QuitSignals signals)
     {
         Precompiler.Start();
-        var loading = Task.Run(() => new GameHost(
-            options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true }));
-        using var window = OpenWindow(size, loading);
+        var host = GameHost.Unstarted(
+            options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true });
+        // A thread of its own, since the content's work ahead keeps the pool busy at first.
+        var starting = Task.Factory.StartNew(host.Start, TaskCreationOptions.LongRunning);
+        using var window = Beside(starting, () => GameWindow.Open(size));
         options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
-        var host = loading.GetAwaiter().GetResult();
+        using var sound = Beside(starting, () => SoundDevice.Open(options.Log));
+        var loop = Beside(starting, () => new GameLoop(window, host, sound, signals));
+        starting.GetAwaiter().GetResult();
+        sound?.Play(host.Stage);
         host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
         if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
             window.SetIcon(icon);
-        using var sound = SoundDevice.Open(host.Stage);
         using var displayLoss = DisplayLoss.Watch(() =>
         {
             options.Log.Error("The display has gone away, so Hollowmere saves and ends.");
             host.Quit();
         });
-        new GameLoop(window, host, sound, signals).Run();
+        loop.Run();
         host.Quit();
     }
 
-    private static GameWindow OpenWindow(WindowSize size, Task loading)
+    private static T Beside<T>(Task starting, Func<T> make)
     {
         try
         {
-            return GameWindow.Open(size);
+            return make();
         }
         catch
         {
-            // Loading writes to the data folder, so it has to end before the lock is given up.
-            Task.WaitAny(loading);
+            // The start-up writes to the data folder, so it has to end before the lock is given up.
+            Task.WaitAny(starting);
             throw;
         }
     }

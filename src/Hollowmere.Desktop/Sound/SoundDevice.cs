@@ -31,6 +31,14 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null if there is no device; the game then plays on in silence.</summary>
     public static SoundDevice? Open(Stage stage)
     {
+        var device = Open(stage.Log);
+        device?.Play(stage);
+        return device;
+    }
+
+    /// <summary>Opens the device, silent until <see cref="Play"/>; null if there is none.</summary>
+    public static SoundDevice? Open(Log log)
+    {
         QuietenAlsa();
         var output = new AudioOutput();
         var handle = GCHandle.Alloc(output);
@@ -40,14 +48,15 @@ public sealed unsafe class SoundDevice : IDisposable
             : null;
         if (stream == null)
         {
-            stage.Log.Info($"No sound device, playing silently. {SDL_GetError()}");
+            log.Info($"No sound device, playing silently. {SDL_GetError()}");
             handle.Free();
             return null;
         }
-
-        stage.Audio.Output = output;
         return new SoundDevice(stream, handle);
     }
+
+    /// <summary>From now on the device plays what the stage sounds.</summary>
+    public void Play(Stage stage) => stage.Audio.Output = (AudioOutput)output.Target!;
 
     public void Dispose()
     {

@@ -133,7 +133,7 @@ public sealed class ContentBinder
             return inline;
         }
 
-        var path = $"{type.GetCustomAttribute<ContentFolderAttribute>()!.Folder}/{name}";
+        var path = $"{Library.Types.FolderOf(type)}/{name}";
         if (Library.Find(path) is not { } source)
             return Fail(node, $"there is no {path}");
         var asset = Library.Cached(typeof(Asset), path, () => shared.ReadRecord(type, source, name));

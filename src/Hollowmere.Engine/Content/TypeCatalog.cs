@@ -13,6 +13,7 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
 
     private readonly Dictionary<Type, Dictionary<string, Member>> members = [];
     private readonly Dictionary<Type, MethodInfo?> readers = [];
+    private readonly Dictionary<Type, string> folders = [];
 
     /// <summary>A behaviour by its name; a provider goes by the name of the component it provides.</summary>
     public Type? Behaviour(string name) => Find(typeof(Behaviour), name + "Provider") ?? Find(typeof(Behaviour), name);
@@ -39,6 +40,15 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
         var contract = typeof(IContentValue<>).MakeGenericType(type);
         var readsItself = type.GetInterfaces().Contains(contract);
         return readers[type] = readsItself ? type.GetInterfaceMap(contract).TargetMethods[0] : null;
+    }
+
+    /// <summary>The folder of an asset type's files. Attributes are slow to look up, and assets are named by the thousand.
+    /// </summary>
+    public string FolderOf(Type type)
+    {
+        if (folders.TryGetValue(type, out var known))
+            return known;
+        return folders[type] = type.GetCustomAttribute<ContentFolderAttribute>()!.Folder;
     }
 
     private static string LastWord(string name) => name[name.AsSpan().LastIndexOfAnyInRange('A', 'Z')..];
