@@ -42,6 +42,7 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         game.Options = game.Options with { WorksAhead = true };
 
         // As the program starts: the game is built on another thread while the window opens.
+        GameLoop.PutOffCollecting();
         Precompiler.Start();
         var loading = Task.Run(game.Launch);
         using var window = new BenchWindow(WindowSize.Default);
