@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Hollowmere.Desktop;
 
@@ -10,11 +9,7 @@ public sealed record AnalyticsLine(string Service, string Event, object? Values 
 public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTokenTables tokens)
     : IEngineAnalytics, IAppAnalytics, IProgressionAnalytics, IMobileAnalytics, IAttribution
 {
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    private static readonly JsonSerializerOptions Json = AnalyticsJson.Default.Options;
 
     public event Action<AnalyticsLine>? Recorded;
 
@@ -37,7 +32,7 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
         new("game", name, Kind: status == ProgressionStatus.None ? "undefined" : $"{status}".ToLowerInvariant()));
 
     public void AdShown(AdType type, string network, string placement) =>
-        Record(new("game", "show", new { Type = $"{type}", network, placement }, "ad"));
+        Record(new("game", "show", new AdValues($"{type}", network, placement), "ad"));
 
     public void ReportEvent(string name, Dictionary<string, object>? values) => Record(new("mobile", name, values));
 
@@ -60,4 +55,6 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
         file.AppendLine(JsonSerializer.Serialize(line, Json), maxBytes);
         Recorded?.Invoke(line);
     }
+
+    internal sealed record AdValues(string Type, string Network, string Placement);
 }

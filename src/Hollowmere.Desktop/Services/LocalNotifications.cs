@@ -23,5 +23,7 @@ public sealed class LocalNotifications(ServiceFile file) : ILocalNotifications
         Write();
     }
 
-    private void Write() => file.Write(new { Channels = channels, Pending = pending });
+    private void Write() => file.Write(new Listing(channels, pending));
+
+    internal sealed record Listing(List<NotificationChannel> Channels, List<LocalNotification> Pending);
 }

@@ -5,7 +5,7 @@ namespace Hollowmere.Desktop;
 /// <summary>A stand-in's file in the data folder. Trouble with it is logged and never stops the game.</summary>
 public sealed class ServiceFile(DataFolder folder, string name, Log log)
 {
-    private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Readable = ServiceJson.Default.Options;
 
     private bool hasFailedToWrite;
 
@@ -18,7 +18,8 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
             return null;
         try
         {
-            var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(Info.FullName))
+            var text = File.ReadAllText(Info.FullName);
+            var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Readable)
                 ?? throw new JsonException("Expected an object.");
             return members.ToDictionary(member => member.Key, member => member.Value.ToString());
         }

@@ -47,6 +47,72 @@ public sealed class SaveFileTests : IDisposable
         Assert.NotEqual(first, OnDisk);
     }
 
+    [Fact]
+    public void EveryRecordKeepsItsExactFormatThroughAWriteAndARead()
+    {
+        var save = service.Load();
+        save.LastSessionLevelPlayedTime = 1234.5f;
+        save.LastSessionTime = new DateTime(2026, 6, 2, 9, 30, 0);
+        save.HeroSpawnPosition = new(-1.5f, 0, 1e-7f);
+        save.NarrativeProgress.CompletedQuestsIds.Add(-9);
+        save.NarrativeProgress.ActiveQuestsProgressData[7] = new() { CurrentCount = 1, TotalCount = 3 };
+        save.Containers.Add(new() { Id = 1, Items = [new(ItemType.Wool, 2)], StoredItems = [ItemType.Milk] });
+        save.ItemsGroups.Add(new() { ItemPrefabId = 5, CenterPosition = new(1, 2, 3), BlockedTime = 0.1f });
+        save.Sellables.Add(new() { Id = 2, State = SellableState.Bought });
+        save.Openables.Add(new() { Id = 3, IsOpened = true });
+        save.LockedByNarrative.Add(new() { Id = 4, IsLocked = true });
+        save.Workbenches.Add(new()
+        {
+            Id = 5,
+            State = WorkbenchState.CraftItem,
+            CraftItemType = EquipmentItemType.Axe,
+            QueuedCraftItemTypes = [EquipmentItemType.FlameThrower],
+        });
+        save.Assistants.Add(new() { Id = 6 });
+        save.SheepCamps.Add(new() { Id = 7, SheepsCount = 2 });
+        save.DestroyableObjects.Add(new() { Id = 8, DestroyStage = 1 });
+        save.Equipments.Add(new() { Id = 9, EquipmentItems = [EquipmentItemType.SheepLawnMower] });
+        save.Upgradables.Add(new() { Id = 10, UpgradeLevel = 3 });
+        save.PayParkingStations.Add(new() { Id = 11, CashIncome = 40 });
+        save.AdsContainers.Add(new() { Id = 12, AdsCount = 1 });
+        var settings = new PlayerSettingsService(folder, log);
+        settings.Init();
+        settings.SettingsData.SelectedLanguage = "pt";
+        settings.SettingsData.SelectedSkinId = ShopItemId.SkinCock;
+        settings.SettingsData.BoughtShopItemsIds.Add(ShopItemId.SkinCock);
+
+        service.Save(save);
+        settings.SaveSettings();
+        service.Save(service.Load());
+        settings.Init();
+        settings.SaveSettings();
+
+        const string Expected = """
+            {"Key":"*","Data":{"Version":21,"MigrationNumber":2,"CreatedAtUtc":"2026-06-01T12:00:00Z",
+            "MigrationRanLastTimeUtc":"0001-01-01T00:00:00","LevelIndex":0,"LastSessionLevelPlayedTime":1234.5,
+            "LastSessionTime":"2026-06-02T09:30:00","IsStartCurrencyWasGiven":false,"HeroSpawnPosition":{"X":-1.5,
+            "Y":0.0,"Z":1E-07},"DayIndex":0,"NarrativeProgress":{"CurrentNarrativePeriodId":-1,
+            "CompletedQuestsIds":[-9],"CompletedSequencesIds":[],"CompletedTutorialsIds":[],"ClaimedGiftsIds":[],
+            "SkippedGiftsIds":[],"ActiveQuestsProgressData":{"7":{"CurrentCount":1,"TotalCount":3}}},
+            "CompletedOrdersCount":0,"CompletedSequenceOrderIndices":{},"CurrentSpecialOrdersIds":[],
+            "IsCustomersLock":true,"Containers":[{"Id":1,"Items":[{"ItemType":20,"Value":2}],"StoredItems":[21]}],
+            "ItemsGroups":[{"ItemPrefabId":5,"ItemsCount":0,"CenterPosition":{"X":1.0,"Y":2.0,"Z":3.0},
+            "ColumnHeight":0,"BlockedTime":0.1}],"Sellables":[{"Id":2,"State":3}],"Openables":[{"Id":3,
+            "IsOpened":true}],"LockedByNarrative":[{"Id":4,"IsLocked":true}],"Workbenches":[{"Id":5,"State":3,
+            "CraftItemType":1,"QueuedCraftItemTypes":[4]}],"Assistants":[{"Id":6}],"SheepCamps":[{"Id":7,
+            "SheepsCount":2}],"DestroyableObjects":[{"Id":8,"DestroyStage":1}],"Equipments":[{"Id":9,
+            "EquipmentItems":[3]}],"Upgradables":[{"Id":10,"UpgradeLevel":3}],"PayParkingStations":[{"Id":11,
+            "CashIncome":40}],"AdsContainers":[{"Id":12,"AdsCount":1}]}}
+            """;
+        Assert.Equal(Expected.ReplaceLineEndings(""), Regex.Replace(OnDisk, "[0-9a-f]{64}", "*"));
+        Assert.Equal(
+            """
+            {"SelectedLanguage":"pt","IsSoundsOn":true,"IsMusicOn":true,"IsVibrationOn":true,
+            "IsNotificationsEnable":false,"IsRateUsAvailable":true,"SelectedSkinId":21,"BoughtShopItemsIds":[0,21]}
+            """.ReplaceLineEndings(""),
+            File.ReadAllText(settings.PathToSettingsFile));
+    }
+
     [Theory]
     [InlineData("", "Cannot parse save file")]
     [InlineData("[1]", "Cannot parse save file")]

@@ -6,9 +6,9 @@ using System.Text.Json.Serialization;
 namespace Hollowmere;
 
 /// <summary>How records map to the JSON of the save and settings files.</summary>
-internal static class SaveJson
+internal static partial class SaveJson
 {
-    private static readonly JsonSerializerOptions Options = new() { Converters = { new FloatConverter() } };
+    private static readonly JsonSerializerOptions Options = Records.Default.Options;
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 

@@ -1,0 +1,82 @@
+namespace Hollowmere.Tests;
+
+public sealed class ServiceFileTests : IDisposable
+{
+    private readonly FillingFolder folder = new(Directory.CreateTempSubdirectory("hollowmere-").FullName);
+
+    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+
+    [Fact]
+    public void TheStandInsWriteTheirFilesInTheExactFormat()
+    {
+        var log = new Log();
+        var none = new Dictionary<string, string>();
+        var tokens = new AttributionTokenTables
+        {
+            AppToken = "",
+            AppOpenToken = "open",
+            PlayTime = none,
+            Milestones = none,
+            CrossPromotion = none,
+        };
+        var analytics = new LocalAnalytics(File("Analytics.jsonl"), 10_000, tokens);
+        var notifications = new LocalNotifications(File("Notifications.json"));
+        var preferences = new LocalPreferences(File("Preferences.json"));
+
+        analytics.CustomEvent("buy", new() { ["day"] = 2, ["time"] = 61.5f, ["never"] = float.NaN });
+        analytics.LogEvent("buy", new() { ["day"] = "2" });
+        analytics.AdShown(AdType.Banner, "own", "shop");
+        analytics.PauseSession();
+        analytics.TrackEvent("open");
+        notifications.RegisterChannel(new("default", "All", "Every reminder", 3));
+        notifications.Send(new("default", "Wool", "Come back", new(2026, 6, 2, 20, 0, 0), "s", "l", "d1"));
+        preferences.SetString("LaunchDate", "2026-06-01 \"noon\"");
+
+        Assert.Equal(
+            """
+            {"service":"engine","event":"buy","values":{"day":2,"time":61.5,"never":"NaN"}}
+            {"service":"app","event":"buy","values":{"day":"2"}}
+            {"service":"game","event":"show","values":{"type":"Banner","network":"own","placement":"shop"},"kind":"ad"}
+            {"service":"mobile","event":"pause","kind":"session"}
+            {"service":"attribution","event":"app_open"}
+
+            """.ReplaceLineEndings("\n"),
+            Read("Analytics.jsonl"));
+        Assert.Equal(
+            """
+            {
+              "Channels": [
+                {
+                  "Id": "default",
+                  "Name": "All",
+                  "Description": "Every reminder",
+                  "Importance": 3
+                }
+              ],
+              "Pending": [
+                {
+                  "Channel": "default",
+                  "Title": "Wool",
+                  "Text": "Come back",
+                  "FireDate": "2026-06-02T20:00:00",
+                  "SmallIcon": "s",
+                  "LargeIcon": "l",
+                  "IntentData": "d1"
+                }
+              ]
+            }
+            """.ReplaceLineEndings(),
+            Read("Notifications.json"));
+        Assert.Equal(
+            """
+            {
+              "LaunchDate": "2026-06-01 \u0022noon\u0022"
+            }
+            """.ReplaceLineEndings(),
+            Read("Preferences.json"));
+
+        ServiceFile File(string name) => new(folder, name, log);
+    }
+
+    private string Read(string name) => System.IO.File.ReadAllText(folder.PathOf(name));
+}
