@@ -6,7 +6,10 @@ public sealed class DrawStatistics
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    internal void Reset() => (DrawCalls, Triangles) = (0, 0);
+    /// <summary>Whether the scenery's share of the shadows was drawn anew, as it is when the view leaves its patch.</summary>
+    public bool HasRedrawnSceneryShadows { get; internal set; }
+
+    internal void Reset() => (DrawCalls, Triangles, HasRedrawnSceneryShadows) = (0, 0, false);
 
     internal void Count(int indices)
     {

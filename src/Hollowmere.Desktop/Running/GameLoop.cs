@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using SDL;
 using static SDL.SDL3;
 
@@ -12,9 +11,6 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
 
     /// <summary>Signals don't wake the window, so a paused game looks for them this often.</summary>
     private const int PausedWaitMilliseconds = 250;
-
-    /// <summary>What the start may make before anything is collected; it makes about 250 MB.</summary>
-    private const long LoadingAllowance = 320L << 20;
 
     private readonly Stage stage = host.Stage;
     private readonly Renderer renderer = new(window, host.Stage, Quality.For(window));
@@ -84,39 +80,10 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     }
 
     /// <summary>
-    /// The start makes its objects by the hundred megabytes, most of them soon dropped: collected as they come, they
-    /// would stop every thread some forty times, for about 0.4 s in all. So nothing is collected until the level is
-    /// playable, unless the start makes more than it is allowed.
-    /// </summary>
-    internal static void PutOffCollecting()
-    {
-        try
-        {
-            GC.TryStartNoGCRegion(LoadingAllowance);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            // More than this runtime can set aside: collections go on as usual.
-        }
-    }
-
-    /// <summary>
     /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The collection
     /// runs beside the first frames of play, as a pause in one of them would be seen.
     /// </summary>
-    internal static void CollectLoadingScrap()
-    {
-        try
-        {
-            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-                GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // The start went over its allowance, and collections had begun again already.
-        }
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-    }
+    internal static void CollectLoadingScrap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private void TidyUpAfterLoading()
     {

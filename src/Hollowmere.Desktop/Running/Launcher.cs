@@ -61,7 +61,6 @@ internal static class Launcher
     /// </summary>
     private static void Play(HostOptions options, WindowSize size, QuitSignals signals)
     {
-        GameLoop.PutOffCollecting();
         Precompiler.Start();
         var host = GameHost.Unstarted(
             options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true });

@@ -18,6 +18,8 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
     private const float SecondsIntoNextDay = 20f;
     private const int LongestFramesTold = 8;
     private const int FramesAfterMoment = 30;
+    private const string ASave = "a save";
+    private const string NewShadows = "new shadows";
     private static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(20);
 
     /// <summary>Those that the first day doesn't open by itself, in the order a curious player might.</summary>
@@ -42,7 +44,6 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         game.Options = game.Options with { WorksAhead = true };
 
         // As the program starts: the game is built on another thread while the window opens.
-        GameLoop.PutOffCollecting();
         Precompiler.Start();
         var loading = Task.Run(game.Launch);
         using var window = new BenchWindow(WindowSize.Default);
@@ -73,7 +74,7 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
                 nextScreen = game.Seconds + SecondsBetweenScreens;
 
             meter.Measure(() => PlayFrame(game, renderer, window));
-            var what = Describe(game, ref lastSave);
+            var what = Describe(game, renderer, ref lastSave);
             if (dayEnd == null && game.Save.DayIndex > 0)
                 (dayEnd, what) = (game.Seconds, what + " day 2");
             frames.Add((clock.Elapsed.TotalSeconds, meter.LastMs, what.Trim()));
@@ -119,16 +120,18 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         return true;
     }
 
-    /// <summary>What in the frame a player may have noticed: a screen's first opening, a save.</summary>
-    private string Describe(HeadlessGame game, ref DateTime lastSave)
+    /// <summary>
+    /// What in the frame a player may have noticed: a screen's first opening, a save, the scenery's shadows drawn anew.
+    /// </summary>
+    private string Describe(HeadlessGame game, Renderer renderer, ref DateTime lastSave)
     {
         var what = "";
         var screen = Service<UiService>.Get().CurrentScreenType;
         if (screen != UiScreenType.None && opened.Add(screen))
             what += $" opening {screen}";
         if (SaveTime(game) is var saved && saved != lastSave)
-            (what, lastSave) = (what + " a save", saved);
-        return what;
+            (what, lastSave) = (what + " " + ASave, saved);
+        return renderer.Statistics.HasRedrawnSceneryShadows ? what + " " + NewShadows : what;
     }
 
     private static DateTime SaveTime(HeadlessGame game) =>
@@ -141,13 +144,23 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         foreach (var (at, ms, what) in frames.OrderByDescending(frame => frame.Ms).Take(LongestFramesTold))
             diary.WriteLine($"  a frame of {ms,6:0.0} ms at {at,6:0.00} s {what}");
         var moments = frames.Index().Where(frame => frame.Item.What.Length > 0).ToList();
-        foreach (var (index, (at, _, what)) in moments.Where(each => !each.Item.What.StartsWith("a save")))
+        foreach (var (index, (at, _, what)) in moments.Where(each => IsMoment(each.Item.What)))
         {
             var longest = frames.Skip(index).Take(FramesAfterMoment).Max(frame => frame.Ms);
             diary.WriteLine($"  {what,-32} at {at,6:0.00} s, the longest frame in the next half second {longest,6:0.0} ms");
         }
-        var saves = moments.Where(each => each.Item.What.EndsWith("a save")).Select(each => each.Item.Ms).ToList();
-        if (saves.Count > 0)
-            diary.WriteLine($"  {saves.Count} saves; their frames {saves.Order().First():0.0} to {saves.Max():0.0} ms");
+        TellEach("saves", moments.Where(each => each.Item.What.Contains(ASave)).Select(each => each.Item.Ms).ToList());
+        TellEach(
+            "new scenery shadows",
+            moments.Where(each => each.Item.What.Contains(NewShadows)).Select(each => each.Item.Ms).ToList());
+    }
+
+    /// <summary>Saves and new shadows happen all along, and are told together.</summary>
+    private static bool IsMoment(string what) => what.Replace(ASave, "").Replace(NewShadows, "").Trim().Length > 0;
+
+    private void TellEach(string what, List<double> frameMs)
+    {
+        if (frameMs.Count > 0)
+            diary.WriteLine($"  {frameMs.Count} {what}; their frames {frameMs.Min():0.0} to {frameMs.Max():0.0} ms");
     }
 }

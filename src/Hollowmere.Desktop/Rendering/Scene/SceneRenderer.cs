@@ -12,7 +12,7 @@ internal sealed class SceneRenderer(
     private readonly SceneShader silhouette = new(gl, "silhouette");
     private readonly WheatPass wheat = new(gl, textures, statistics);
     private readonly Lighting lighting = new(gl);
-    private readonly ShadowMap shadows = new(gl, quality.ShadowResolution);
+    private readonly ShadowMap shadows = new(gl, quality.ShadowResolution, statistics);
     private readonly StaticScenery scenery = new(gl, statistics);
     private readonly VisibleSet visible = new(gl, statistics);
     private readonly List<MeshRenderer> movable = [];

@@ -9,11 +9,13 @@ internal sealed class ShadowMap
     private readonly SceneShader shader;
     private readonly uint sceneryLayer;
     private readonly uint frameLayer;
+    private readonly DrawStatistics statistics;
     private int sceneryRevision = -1;
 
-    public ShadowMap(GL gl, int resolution)
+    public ShadowMap(GL gl, int resolution, DrawStatistics statistics)
     {
         this.gl = gl;
+        this.statistics = statistics;
         Resolution = resolution;
         Window = new ShadowWindow(resolution);
         shader = new SceneShader(gl, "depth");
@@ -42,6 +44,7 @@ internal sealed class ShadowMap
         if (sceneryRevision != scenery.Revision)
         {
             sceneryRevision = scenery.Revision;
+            statistics.HasRedrawnSceneryShadows = true;
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, sceneryLayer);
             gl.Clear(ClearBufferMask.DepthBufferBit);
             shader.Merged.Use();
