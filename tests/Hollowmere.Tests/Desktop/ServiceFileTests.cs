@@ -2,9 +2,9 @@ namespace Hollowmere.Tests;
 
 public sealed class ServiceFileTests : IDisposable
 {
-    private readonly FillingFolder folder = new(Directory.CreateTempSubdirectory("hollowmere-").FullName);
+    private readonly FillingFolder folder = new();
 
-    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void TheStandInsWriteTheirFilesInTheExactFormat()

@@ -1,7 +1,10 @@
 namespace Hollowmere.Tests;
 
-/// <summary>A data folder on a disk that can be made full: writes then stop part-way and fail.</summary>
-public sealed class FillingFolder(string path) : DataFolder(path)
+/// <summary>
+/// A data folder of its own on a disk that can be made full: writes then stop part-way and fail. It is deleted with
+/// what is in it when disposed.
+/// </summary>
+public sealed class FillingFolder() : DataFolder(Directory.CreateTempSubdirectory("hollowmere-").FullName), IDisposable
 {
     private int writing;
 
@@ -12,6 +15,8 @@ public sealed class FillingFolder(string path) : DataFolder(path)
 
     /// <summary>The most writes that ever ran at once.</summary>
     public int MostAtOnce { get; private set; }
+
+    public void Dispose() => Directory.Delete(Path, recursive: true);
 
     public override Stream Create(string fileName) => new Filling(this, base.Create(fileName));
 

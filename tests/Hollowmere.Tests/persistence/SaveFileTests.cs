@@ -6,7 +6,7 @@ namespace Hollowmere.Tests;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly FillingFolder folder = new(Directory.CreateTempSubdirectory("hollowmere-").FullName);
+    private readonly FillingFolder folder = new();
     private readonly List<string> lines = [];
     private readonly Log log = new();
     private readonly SaveDataService service;
@@ -19,7 +19,7 @@ public sealed class SaveFileTests : IDisposable
 
     private string OnDisk => File.ReadAllText(service.PathToSaveFile);
 
-    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void ARecordIsWrittenInTheExactFormatUnderAFreshKey()
