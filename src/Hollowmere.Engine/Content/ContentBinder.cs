@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Hollowmere.Engine;
 
@@ -33,7 +32,7 @@ public sealed class ContentBinder
         if (PlainValues.TryRead(type, node, out var value, out var expected))
             return value ?? Fail(node, $"expected {expected}");
         if (Library.Types.ReaderOf(type) is { } reader)
-            return reader.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node, this], null);
+            return reader(node, this);
         if (type == typeof(SceneObject) || type.IsAssignableTo(typeof(Behaviour)))
             return ReadReference(type, node);
         if (type.IsAssignableTo(typeof(Asset)))

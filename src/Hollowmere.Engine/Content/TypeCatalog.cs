@@ -12,7 +12,7 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
         .ToLookup(type => type.Name);
 
     private readonly Dictionary<Type, Dictionary<string, Member>> members = [];
-    private readonly Dictionary<Type, MethodInfo?> readers = [];
+    private readonly Dictionary<Type, Func<ContentNode, ContentBinder, object?>?> readers = [];
     private readonly Dictionary<Type, string> folders = [];
 
     /// <summary>A behaviour by its name; a provider goes by the name of the component it provides.</summary>
@@ -33,13 +33,18 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
     }
 
     /// <summary>The type's own way of reading itself, if it has one.</summary>
-    public MethodInfo? ReaderOf(Type type)
+    public Func<ContentNode, ContentBinder, object?>? ReaderOf(Type type)
     {
         if (readers.TryGetValue(type, out var known))
             return known;
         var contract = typeof(IContentValue<>).MakeGenericType(type);
-        var readsItself = type.GetInterfaces().Contains(contract);
-        return readers[type] = readsItself ? type.GetInterfaceMap(contract).TargetMethods[0] : null;
+        if (!type.GetInterfaces().Contains(contract))
+            return readers[type] = null;
+        var read = type.GetInterfaceMap(contract).TargetMethods[0];
+        // A reader that returns an object can be called directly; one that returns a value has to be boxed.
+        return readers[type] = type.IsValueType
+            ? (node, binder) => read.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node, binder], null)
+            : read.CreateDelegate<Func<ContentNode, ContentBinder, object?>>();
     }
 
     /// <summary>The folder of an asset type's files. Attributes are slow to look up, and assets are named by the thousand.
@@ -57,22 +62,58 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
 
     internal sealed class Member(MemberInfo info)
     {
+        private TypedSetter? typedSetter;
+        private bool hasLookedForTypedSetter;
+
         public string Name { get; } = info.Name;
         public Type Type { get; } = (info as FieldInfo)?.FieldType ?? ((PropertyInfo)info).PropertyType;
-        public bool IsRequired { get; } = info.IsDefined(typeof(RequiredMemberAttribute));
-        public bool IsShorthand { get; } = info.IsDefined(typeof(ShorthandAttribute));
-        public bool IsInline { get; } = info.IsDefined(typeof(InlineAttribute));
-        public FromObjectAttribute? FromObject { get; } = info.GetCustomAttribute<FromObjectAttribute>();
+        // Only the member's own attributes: looking through the members it overrides costs far more, for thousands.
+        public bool IsRequired { get; } = info.IsDefined(typeof(RequiredMemberAttribute), inherit: false);
+        public bool IsShorthand { get; } = info.IsDefined(typeof(ShorthandAttribute), inherit: false);
+        public bool IsInline { get; } = info.IsDefined(typeof(InlineAttribute), inherit: false);
+        public FromObjectAttribute? FromObject { get; } = info.GetCustomAttribute<FromObjectAttribute>(inherit: false);
 
         public object? Get(object target) =>
             info is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)info).GetValue(target);
 
         public void Set(object target, object? value)
         {
-            if (info is FieldInfo field)
+            if (!hasLookedForTypedSetter)
+            {
+                hasLookedForTypedSetter = true;
+                typedSetter = TypedSetter.Of(info);
+            }
+
+            if (typedSetter != null)
+                typedSetter.Set(target, value);
+            else if (info is FieldInfo field)
                 field.SetValue(target, value);
             else
                 ((PropertyInfo)info).SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         }
+    }
+
+    /// <summary>
+    /// A setter called through a delegate, which costs far less than reflection. It shares its compiled code with all
+    /// setters of an object, so nothing is compiled for it; one of a value would be.
+    /// </summary>
+    private abstract class TypedSetter
+    {
+        public abstract void Set(object target, object? value);
+
+        /// <summary>The typed setter of a property of an object that holds an object; null for any other member.</summary>
+        public static TypedSetter? Of(MemberInfo info) =>
+            info is PropertyInfo { DeclaringType: { IsValueType: false } owner, PropertyType.IsValueType: false } property
+                ? (TypedSetter)Activator.CreateInstance(
+                    typeof(TypedSetter<,>).MakeGenericType(owner, property.PropertyType), property.SetMethod!)!
+                : null;
+    }
+
+    private sealed class TypedSetter<TTarget, TValue>(MethodInfo setter) : TypedSetter
+        where TTarget : class where TValue : class?
+    {
+        private readonly Action<TTarget, TValue> set = setter.CreateDelegate<Action<TTarget, TValue>>();
+
+        public override void Set(object target, object? value) => set((TTarget)target, (TValue)value!);
     }
 }
