@@ -24,7 +24,7 @@ public sealed record HostOptions(DataFolder DataFolder)
 public sealed class GameHost
 {
     /// <summary>What a frame spends on loading, where somebody watches: the rest is the title's picture.</summary>
-    private static readonly TimeSpan LoadingTimePerFrame = TimeSpan.FromMilliseconds(25);
+    private static readonly TimeSpan LoadingTimePerFrame = TimeSpan.FromMilliseconds(40);
 
     public GameHost(HostOptions options)
         : this(options, isStarted: true)

@@ -47,7 +47,8 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
             : read.CreateDelegate<Func<ContentNode, ContentBinder, object?>>();
     }
 
-    /// <summary>The folder of an asset type's files. Attributes are slow to look up, and assets are named by the thousand.
+    /// <summary>
+    /// The folder of an asset type's files. Attributes are slow to look up, and assets are named by the thousand.
     /// </summary>
     public string FolderOf(Type type)
     {
@@ -101,12 +102,15 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
     {
         public abstract void Set(object target, object? value);
 
-        /// <summary>The typed setter of a property of an object that holds an object; null for any other member.</summary>
-        public static TypedSetter? Of(MemberInfo info) =>
-            info is PropertyInfo { DeclaringType: { IsValueType: false } owner, PropertyType.IsValueType: false } property
-                ? (TypedSetter)Activator.CreateInstance(
-                    typeof(TypedSetter<,>).MakeGenericType(owner, property.PropertyType), property.SetMethod!)!
-                : null;
+        /// <summary>The setter of an object's property that holds an object; null for any other member.</summary>
+        public static TypedSetter? Of(MemberInfo info)
+        {
+            if (info is not PropertyInfo { DeclaringType: { IsValueType: false } owner } property
+                || property.PropertyType.IsValueType)
+                return null;
+            var type = typeof(TypedSetter<,>).MakeGenericType(owner, property.PropertyType);
+            return (TypedSetter)Activator.CreateInstance(type, property.SetMethod!)!;
+        }
     }
 
     private sealed class TypedSetter<TTarget, TValue>(MethodInfo setter) : TypedSetter

@@ -83,14 +83,23 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
         var merged = renderers.Where(CanMerge).ToList();
         var batch = new MeshBatch(
             merged.Sum(each => each.Mesh!.Vertices.Length), merged.Sum(each => each.Mesh!.Indices.Length));
-        var pieces = new List<Piece>();
-        foreach (var renderer in merged)
+        var added = new (Member Member, int FirstIndex, int IndexCount)[merged.Count];
+        for (var i = 0; i < merged.Count; i++)
         {
-            var member = members[renderer] = new Member(renderer);
+            var renderer = merged[i];
             var firstIndex = batch.Indices.Length;
             batch.Add(renderer.Mesh!, [renderer.Object.WorldMatrix], renderer.Tint);
-            pieces.AddRange(Cut(member, batch.Vertices, batch.Indices[firstIndex..]));
+            added[i] = (members[renderer] = new Member(renderer), firstIndex, batch.Indices.Length - firstIndex);
         }
+
+        // Each renderer is cut on its own, on every core; the pieces keep the renderers' order.
+        var cut = new Piece[added.Length][];
+        Parallel.For(0, added.Length, i =>
+        {
+            var (member, firstIndex, indexCount) = added[i];
+            cut[i] = Cut(member, batch.Vertices, batch.Indices.Slice(firstIndex, indexCount));
+        });
+        var pieces = cut.SelectMany(each => each);
 
         // Near before far and the ground last, so that hidden pixels fail the depth test before they are shaded.
         var indices = new List<int>(batch.Indices.Length);
@@ -101,7 +110,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static IEnumerable<Piece> Cut(Member member, ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
+    private static Piece[] Cut(Member member, ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
     {
         var pieces = new Dictionary<(int, int), Piece>();
         for (var i = 0; i < indices.Length; i += 3)
@@ -115,7 +124,7 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
                 pieces.Add(cell, piece = new Piece(member, cell));
             piece.Add(triangle, bounds);
         }
-        return pieces.Values;
+        return [.. pieces.Values];
     }
 
     private static (int Row, int Column) CellOf(Vector3 point) =>
