@@ -29,7 +29,7 @@ if changed_since_build; then
   touch "$stamp"
 fi
 
-# Loading makes a few hundred megabytes of short-lived objects. With room for more of them before the youngest are
-# collected, the start pauses far less often, and play makes too little of them to notice the difference.
-export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x8000000}
+# Loading makes a few hundred megabytes of short-lived objects: with more room for the youngest, the start pauses less
+# often. Much more room than this leaves so much to sort out at once that the collection after the load stops play.
+export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x2000000}
 exec "$output/Hollowmere.Desktop" "$@"

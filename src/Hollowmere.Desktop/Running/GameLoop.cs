@@ -65,6 +65,8 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
         {
             hasShownTitle = true;
             stage.Log.Info($"First picture in {SinceTheCommand()} ms");
+            // The title shows for a while before the level loads, and little else is loaded meanwhile.
+            _ = stage.Content.ReadScenesAndModelsAhead();
         }
         if (!hasBecomePlayable && host.Level != null)
         {

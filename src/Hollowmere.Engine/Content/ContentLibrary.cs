@@ -14,6 +14,9 @@ public sealed class ContentLibrary(
     private readonly Dictionary<(Type, string), object?> cache = [];
     private readonly List<string> errors = [];
     private readonly HashSet<string> found = [];
+
+    // Loads are taken one at a time, so that another thread can read ahead.
+    private readonly Lock gate = new();
     private int depth;
 
     public string Folder { get; } = folder;
@@ -39,6 +42,19 @@ public sealed class ContentLibrary(
             Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
     }
 
+    /// <summary>
+    /// Reads on another thread every scene's objects and every model, which a level asks for as it loads: best started
+    /// as the title shows, while nothing else is loaded. Whatever has errors is forgotten again, and reported when it
+    /// is needed.
+    /// </summary>
+    public Task ReadScenesAndModelsAhead() => WorkAhead(() =>
+    {
+        foreach (var path in PathsIn("scenes", SearchOption.TopDirectoryOnly))
+            ReadAhead(() => Template.Load(this, path, new ContentNode(path, 0))?.Expand());
+        foreach (var path in PathsIn("models", SearchOption.AllDirectories))
+            ReadAhead(() => ReadModels(path));
+    });
+
     /// <summary>Loads an asset, or anything else that content names by a path.</summary>
     public T Load<T>(string path) => Read<T>(new ContentNode(path, 0) { Text = path });
 
@@ -47,52 +63,120 @@ public sealed class ContentLibrary(
     public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", new(name, 0))!);
 
     /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
-    public string? ReadText(string file) => Noted(file, TextOf(file));
+    public string? ReadText(string file)
+    {
+        lock (gate)
+            return Noted(file, TextOf(file));
+    }
 
     /// <summary>The value at "a/b/c": the file a/b/c.yaml, or else the key c in the file a/b.yaml.</summary>
     public ContentNode? Find(string path)
     {
-        var cut = path.LastIndexOf('/');
-        var value = Parse(path + ".yaml") ?? (cut < 0 ? null : Parse(path[..cut] + ".yaml")?[path[(cut + 1)..]]);
-        return Noted(path, value);
+        lock (gate)
+        {
+            var cut = path.LastIndexOf('/');
+            var value = Parse(path + ".yaml") ?? (cut < 0 ? null : Parse(path[..cut] + ".yaml")?[path[(cut + 1)..]]);
+            return Noted(path, value);
+        }
     }
 
     /// <summary>The one object of a type that belongs to a path; it is made on first use.</summary>
     public T? Cached<T>(string path, Func<T?> create) where T : class => (T?)Cached(typeof(T), path, create);
 
-    public void Error(ContentNode node, string message) => errors.Add($"{node}: {message}");
+    public void Error(ContentNode node, string message)
+    {
+        lock (gate)
+            errors.Add($"{node}: {message}");
+    }
 
     /// <summary>Runs a load. If it is the outermost one, all errors that it met are thrown together.</summary>
     public T Checked<T>(Func<T> load)
     {
-        depth++;
-        try
+        lock (gate)
         {
-            var result = load();
-            return depth > 1 || errors.Count == 0 ? result : throw new ContentException([.. errors.Distinct()]);
-        }
-        finally
-        {
-            if (--depth == 0)
-                errors.Clear();
+            depth++;
+            try
+            {
+                var result = load();
+                return depth > 1 || errors.Count == 0 ? result : throw new ContentException([.. errors.Distinct()]);
+            }
+            finally
+            {
+                if (--depth == 0)
+                    errors.Clear();
+            }
         }
     }
 
     internal int ErrorCount => errors.Count;
 
     /// <summary>Work that fails here is not lost: it fails again, and is reported, when its result is needed.</summary>
-    internal void WorkAhead(Action work)
-    {
-        if (WorksAhead)
-            Task.Run(work);
-    }
+    internal Task WorkAhead(Action work) => WorksAhead ? Task.Run(work) : Task.CompletedTask;
 
     internal object? Cached(Type type, string path, Func<object?> create)
     {
-        // The empty entry ends the recursion of content that refers to itself.
-        if (cache.TryAdd((type, path), null))
-            cache[(type, path)] = create();
-        return cache[(type, path)];
+        lock (gate)
+        {
+            // The empty entry ends the recursion of content that refers to itself.
+            if (cache.TryAdd((type, path), null))
+                cache[(type, path)] = create();
+            return cache[(type, path)];
+        }
+    }
+
+    private IEnumerable<string> PathsIn(string folder, SearchOption depth)
+    {
+        var path = Path.Combine(Folder, folder);
+        return Directory.Exists(path)
+            ? Directory.GetFiles(path, "*.yaml", depth).Select(file => Path.ChangeExtension(
+                Path.GetRelativePath(Folder, file).Replace('\\', '/'), null))
+            : [];
+    }
+
+    /// <summary>A file of models names each by its key; a file that is a model itself is a list of parts.</summary>
+    private void ReadModels(string path)
+    {
+        var members = Find(path)?.Members;
+        var isOneModel = members == null
+            || members.Keys.Any(key => key.Equals(nameof(Model.Parts), StringComparison.OrdinalIgnoreCase));
+        IEnumerable<string> names = isOneModel ? [path] : members!.Keys.Select(key => $"{path}/{key}");
+        var binder = new ContentBinder(this);
+        foreach (var name in names)
+            binder.Read(typeof(Model), new ContentNode(path, 0) { Text = name["models/".Length..] });
+    }
+
+    /// <summary>A load that leaves nothing behind if it fails: it fails again, and is reported, when it is needed.
+    /// </summary>
+    private void ReadAhead(Action read)
+    {
+        lock (gate)
+        {
+            var (cached, parsed, inline) = (new Dictionary<(Type, string), object?>(cache),
+                new Dictionary<string, ContentNode?>(files),
+                new Dictionary<ContentNode, object?>(InlineAssets, ReferenceEqualityComparer.Instance));
+            try
+            {
+                Checked(() =>
+                {
+                    read();
+                    return true;
+                });
+            }
+            catch (Exception)
+            {
+                Restore(cache, cached);
+                Restore(files, parsed);
+                Restore(InlineAssets, inline);
+            }
+        }
+    }
+
+    private static void Restore<TKey, TValue>(Dictionary<TKey, TValue> now, Dictionary<TKey, TValue> before)
+        where TKey : notnull
+    {
+        now.Clear();
+        foreach (var (key, value) in before)
+            now.Add(key, value);
     }
 
     private T? Noted<T>(string path, T? value) where T : class

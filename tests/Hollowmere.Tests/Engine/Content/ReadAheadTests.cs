@@ -1,0 +1,40 @@
+namespace Hollowmere.Tests;
+
+public sealed class ReadAheadTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hollowmere-content-").FullName;
+
+    public ReadAheadTests()
+    {
+        Write("models/Palette.yaml", "{ main: ff0000 }");
+        Write("models/Farm.yaml", "Barn:\n  - { box: 1, color: main }\nShed: [{ box: 2, color: main }]");
+        Write("models/Broken.yaml", "Cart:\n  - { box: 1, color: mauve }");
+        Write("scenes/Field.yaml", "- { name: Gate }");
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task ModelsAndScenesAreReadOnAnotherThreadAndWhatFailsIsStillReportedWhenLoaded()
+    {
+        var library = new ContentLibrary(folder, []);
+        await library.ReadScenesAndModelsAhead();
+        Assert.Empty(library.Loaded);
+
+        library.StartWorkingAhead();
+        await library.ReadScenesAndModelsAhead();
+
+        Assert.Equal(["Farm/Barn", "Farm/Shed"], library.Loaded.OfType<Model>().Select(model => model.AssetName).Order());
+        Assert.Contains(library.Loaded.OfType<Template>(), template => template.Name == "Field");
+        var error = Assert.Single(Assert.Throws<ContentException>(() => library.Load<Mesh>("Broken/Cart")).Errors);
+        Assert.StartsWith("models/Broken.yaml:2", error);
+        Assert.Equal(2, library.Load<Mesh>("Farm/Shed").Bounds.Size.X);
+    }
+
+    private void Write(string file, string text)
+    {
+        var path = Path.Combine(folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}
