@@ -54,6 +54,7 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         (lastFrame, nextFrame) = (clock.Elapsed, clock.Elapsed);
         PlayFrame(game, renderer, window);
         var firstPicture = clock.Elapsed.TotalMilliseconds;
+        _ = game.Stage.Content.ReadScenesAndModelsAhead();
         while (game.Host.Level == null)
         {
             AwaitNextFrame(game);
