@@ -12,13 +12,22 @@ internal sealed class SceneNames(SceneObject root)
             return from.Find(path);
 
         var steps = path.Split('/', 2);
-        var nearest = byName[steps[0]].GroupBy(candidate => Distance(from, candidate)).MinBy(group => group.Key);
-        if (nearest?.Count() > 1)
+        var (nearest, alike, shortest) = ((SceneObject?)null, (SceneObject?)null, (int.MaxValue, int.MaxValue));
+        foreach (var candidate in byName[steps[0]])
         {
-            problem = $"'{path}' could mean {nearest.First().Path} or {nearest.Last().Path}";
+            var distance = Distance(from, candidate);
+            var order = distance.CompareTo(shortest);
+            if (order < 0)
+                (nearest, alike, shortest) = (candidate, null, distance);
+            else if (order == 0)
+                alike = candidate;
+        }
+        if (alike != null)
+        {
+            problem = $"'{path}' could mean {nearest!.Path} or {alike.Path}";
             return null;
         }
-        return steps.Length == 1 ? nearest?.First() : nearest?.First().Find(steps[1]);
+        return steps.Length == 1 ? nearest : nearest?.Find(steps[1]);
     }
 
     /// <summary>How far up the tree the two meet, and how far down from there the candidate lies.</summary>

@@ -26,8 +26,10 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
     {
         if (members.TryGetValue(type, out var known))
             return known;
-        return members[type] = type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
-            .Where(info => info is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true })
+        // Properties and fields only: asking for all members makes an object for every method, inherited ones too.
+        const BindingFlags publicInstance = BindingFlags.Public | BindingFlags.Instance;
+        return members[type] = type.GetProperties(publicInstance).Where(info => info.SetMethod?.IsPublic == true)
+            .Concat<MemberInfo>(type.GetFields(publicInstance).Where(info => !info.IsInitOnly))
             .DistinctBy(info => info.Name)
             .ToDictionary(info => info.Name, info => new Member(info), StringComparer.OrdinalIgnoreCase);
     }

@@ -51,6 +51,7 @@ public sealed class TemplateTests
     [InlineData("{ Marker: { Size: 1, Growth: { Keys: [[0, 1]], Ease: -1 } } }", "one of")]
     [InlineData("{ Marker: { Size: 1, Words: [a,\nb: c: d", "not closed")]
     [InlineData("{ name: 'Sign }", "quoted")]
+    [InlineData("{ Marker: { Size: 1, Target: Twin } }\n- { name: Twin }\n- { name: Twin }", "could mean")]
     public void ASlipIsAContentErrorAndNeverACrash(string line, string message)
     {
         var error = Assert.Throws<ContentException>(() => Build($"- {line}")).Errors[0];
