@@ -42,9 +42,10 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
 
     private AtlasCell Paint(Atlas atlas, AtlasKey key, ushort glyph, int pixelsPerEm, float outline)
     {
-        using var path = font.GetGlyphPath(glyph) ?? new SKPath();
+        // Both are let go once the glyph is painted, which may be on another thread.
+        var path = font.GetGlyphPath(glyph) ?? new SKPath();
         var stroke = 2f * outline + thickening;
-        using var paint = new SKPaint
+        var paint = new SKPaint
         {
             Color = SKColors.White,
             IsAntialias = true,
@@ -56,6 +57,8 @@ internal sealed class FontFace(SKTypeface typeface, int wantedWeight)
             new Vector2(box.Left, -box.Bottom) / DesignSize, new Vector2(box.Right, -box.Top) / DesignSize);
         return atlas.Add(key, area.Grown(stroke * 0.5f + 1f / pixelsPerEm), pixelsPerEm, canvas =>
         {
+            using var _ = path;
+            using var __ = paint;
             canvas.Scale(1f / DesignSize);
             canvas.DrawPath(path, paint);
             paint.IsStroke = true;

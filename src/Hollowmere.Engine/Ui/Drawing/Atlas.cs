@@ -12,7 +12,8 @@ internal readonly record struct AtlasCell(AtlasPage Page, Rect Uv, Rect Area);
 
 /// <summary>
 /// Packs glyphs and pictures onto shelves, so that each is rasterised once and all share a texture. When a page is full,
-/// the cells that have gone longest unseen make room; only a frame that shows more than a page opens another one.
+/// the cells that have gone longest unseen make room; only a frame that shows more than a page opens another one. The
+/// cells of a frame are painted together, on every core, once the frame has placed them all.
 /// </summary>
 /// <param name="shelfStep">A new shelf is as wide as the least multiple of this that holds its first cell.</param>
 internal sealed class Atlas(int shelfStep)
@@ -29,10 +30,13 @@ internal sealed class Atlas(int shelfStep)
     /// <summary>The cells not seen in this frame, the longest unseen first; made when the first one has to go.</summary>
     private readonly Queue<AtlasKey> unseen = [];
 
+    private readonly List<Painting> unpainted = [];
+
     private int frame;
 
     public void BeginFrame()
     {
+        PaintAdded();
         frame++;
         unseen.Clear();
     }
@@ -49,7 +53,10 @@ internal sealed class Atlas(int shelfStep)
         return true;
     }
 
-    /// <summary>Rasterises an area (y up); <paramref name="paint"/> draws in its units with y pointing down.</summary>
+    /// <summary>
+    /// Places an area (y up), to be rasterised by <see cref="PaintAdded"/>: <paramref name="paint"/> draws in its units
+    /// with y pointing down, perhaps on another thread, beside the other cells' paintings.
+    /// </summary>
     public AtlasCell Add(in AtlasKey key, Rect area, float pixelsPerUnit, Action<SKCanvas> paint)
     {
         var width = Math.Clamp((int)MathF.Ceiling(area.Width * pixelsPerUnit), 1, LargestCell);
@@ -57,22 +64,25 @@ internal sealed class Atlas(int shelfStep)
         var (pageIndex, slot) = Reserve(width + 2 * Gutter, height + 2 * Gutter);
         var page = pages[pageIndex].Page;
         var painted = slot with { Height = height + 2 * Gutter };
-
-        var info = new SKImageInfo(painted.Width, painted.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = Marshal.UnsafeAddrOfPinnedArrayElement(page.Pixels, (slot.Y * AtlasPage.Size + slot.X) * 4);
-        using var surface = SKSurface.Create(info, pixels, AtlasPage.Size * 4);
-        surface.Canvas.Clear();
-        surface.Canvas.Translate(Gutter, Gutter);
-        surface.Canvas.Scale(width / area.Width, height / area.Height);
-        surface.Canvas.Translate(-area.Min.X, area.Max.Y);
-        paint(surface.Canvas);
-        page.MarkDirty(painted);
+        unpainted.Add(new Painting(page, painted, area, new Vector2(width, height), paint));
 
         var bottomLeft = new Vector2(painted.Left + Gutter, painted.Bottom - Gutter) / AtlasPage.Size;
         var topRight = new Vector2(painted.Right - Gutter, painted.Top + Gutter) / AtlasPage.Size;
         var cell = new AtlasCell(page, new Rect(bottomLeft, topRight), area);
         cells[key] = new Placed(cell, pageIndex, slot) { LastSeen = frame };
         return cell;
+    }
+
+    /// <summary>Rasterises the cells added since the last call: their pixels are right from here on.</summary>
+    public void PaintAdded()
+    {
+        if (unpainted.Count > 1)
+            Parallel.ForEach(unpainted, painting => painting.Paint());
+        else if (unpainted.Count == 1)
+            unpainted[0].Paint();
+        foreach (var painting in unpainted)
+            painting.Page.MarkDirty(painting.Region);
+        unpainted.Clear();
     }
 
     /// <summary>Room on a page, for which cells unseen in this frame give way, and failing that a new page.</summary>
@@ -153,6 +163,22 @@ internal sealed class Atlas(int shelfStep)
     private static bool Joins(Rectangle a, Rectangle b) =>
         (a.Y == b.Y && a.Height == b.Height && (a.Right == b.X || b.Right == a.X))
         || (a.X == b.X && a.Width == b.Width && (a.Bottom == b.Y || b.Bottom == a.Y));
+
+    private sealed record Painting(AtlasPage Page, Rectangle Region, Rect Area, Vector2 Pixels, Action<SKCanvas> Draw)
+    {
+        public void Paint()
+        {
+            var info = new SKImageInfo(Region.Width, Region.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var start = (Region.Y * AtlasPage.Size + Region.X) * 4;
+            var pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Page.Pixels, start);
+            using var surface = SKSurface.Create(info, pixels, AtlasPage.Size * 4);
+            surface.Canvas.Clear();
+            surface.Canvas.Translate(Gutter, Gutter);
+            surface.Canvas.Scale(Pixels.X / Area.Width, Pixels.Y / Area.Height);
+            surface.Canvas.Translate(-Area.Min.X, Area.Max.Y);
+            Draw(surface.Canvas);
+        }
+    }
 
     private sealed class Placed(AtlasCell cell, int pageIndex, Rectangle slot)
     {

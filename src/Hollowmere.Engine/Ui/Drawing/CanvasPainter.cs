@@ -41,6 +41,7 @@ internal sealed class CanvasPainter(Stage stage)
                 painter.List = unseen;
             Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
         }
+        painter.EndFrame();
     }
 
     private void GatherCanvases(Camera? camera)

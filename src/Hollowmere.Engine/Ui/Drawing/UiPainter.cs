@@ -40,6 +40,13 @@ internal sealed class UiPainter
         tallAtlas.BeginFrame();
     }
 
+    /// <summary>Paints what the frame has newly placed in the atlases, before they are uploaded.</summary>
+    public void EndFrame()
+    {
+        Atlas.PaintAdded();
+        tallAtlas.PaintAdded();
+    }
+
     public void Quad(IUiTexture texture, Rect area, Rect uv, Color color) =>
         Polygon(texture, area, uv, color, [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX]);
 

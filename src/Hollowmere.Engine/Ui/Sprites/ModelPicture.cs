@@ -37,8 +37,11 @@ public sealed class ModelPicture : Picture, IContentLoaded
     private protected override bool IsReady(int width, int height) =>
         library is not { WorksAhead: true } || PortraitAt(width, height).IsValueCreated;
 
-    private protected override void Draw(SKCanvas canvas, int width, int height) =>
-        canvas.DrawImage(PortraitAt(width, height).Value, 0f, 0f, SKSamplingOptions.Default);
+    private protected override Action<SKCanvas> DrawingAt(int width, int height)
+    {
+        var portrait = PortraitAt(width, height);
+        return canvas => canvas.DrawImage(portrait.Value, 0f, 0f, SKSamplingOptions.Default);
+    }
 
     private Lazy<SKImage> PortraitAt(int width, int height) =>
         portraits.GetValueOrDefault((width, height)) ?? BeginPortrait(width, height);

@@ -36,8 +36,11 @@ public abstract class Picture : Sprite
     /// <summary>False while another thread is working on the picture, which stays unseen until then.</summary>
     private protected virtual bool IsReady(int width, int height) => true;
 
-    /// <summary>Draws into the pixels from the origin to (width, height).</summary>
-    private protected abstract void Draw(SKCanvas canvas, int width, int height);
+    /// <summary>
+    /// What draws into the pixels from the origin to (width, height). It may be called on another thread, beside the
+    /// drawings of other pictures.
+    /// </summary>
+    private protected abstract Action<SKCanvas> DrawingAt(int width, int height);
 
     private static int RoundUp(float pixels) => (int)MathF.Ceiling(pixels / SizeStep) * SizeStep;
 
@@ -48,12 +51,15 @@ public abstract class Picture : Sprite
         return new AtlasKey(this, RoundUp(pixels.X), RoundUp(pixels.Y), 0);
     }
 
-    private AtlasCell Add(Atlas atlas, AtlasKey key) =>
-        atlas.Add(key, new Rect(Vector2.Zero, new Vector2(key.A, key.B)), 1f, canvas =>
+    private AtlasCell Add(Atlas atlas, AtlasKey key)
+    {
+        var draw = DrawingAt(key.A, key.B);
+        return atlas.Add(key, new Rect(Vector2.Zero, new Vector2(key.A, key.B)), 1f, canvas =>
         {
             canvas.Translate(0f, -key.B);
-            Draw(canvas, key.A, key.B);
+            draw(canvas);
         });
+    }
 }
 
 /// <summary>A vector drawing, which is parsed when it is first needed.</summary>
@@ -71,9 +77,13 @@ internal sealed class SvgPicture : Picture
 
     private SKPicture Drawing => document.Value.Picture ?? throw new InvalidDataException("An icon is not valid SVG");
 
-    private protected override void Draw(SKCanvas canvas, int width, int height)
+    private protected override Action<SKCanvas> DrawingAt(int width, int height)
     {
-        canvas.Scale(width / Size.X, height / Size.Y);
-        canvas.DrawPicture(Drawing);
+        var (drawing, scale) = (Drawing, new Vector2(width, height) / Size);
+        return canvas =>
+        {
+            canvas.Scale(scale.X, scale.Y);
+            canvas.DrawPicture(drawing);
+        };
     }
 }

@@ -59,12 +59,32 @@ public sealed class AtlasTests
         Assert.Same(small[0].Cell.Page, large.Page);
     }
 
+    [Fact]
+    public void TheCellsOfAFrameArePaintedTogetherEachInItsOwnPlace()
+    {
+        atlas.BeginFrame();
+        var cells = Enumerable.Range(1, 40).Select(shade => atlas.Add(
+            Key(shade), new Rect(Vector2.Zero, new Vector2(100)), 1f,
+            canvas => canvas.Clear(new SkiaSharp.SKColor((byte)shade, 0, 0)))).ToList();
+        Assert.All(cells, cell => Assert.Equal(0, RedIn(cell)));
+
+        atlas.PaintAdded();
+        Assert.Equal(Enumerable.Range(1, 40), cells.Select(RedIn));
+    }
+
+    private static int RedIn(AtlasCell cell)
+    {
+        var middle = cell.Uv.Center * AtlasPage.Size;
+        return cell.Page.Pixels[((int)middle.Y * AtlasPage.Size + (int)middle.X) * 4];
+    }
+
     private AtlasKey Key(int index) => new(source, index, 0, 0);
 
     private (AtlasKey Key, AtlasCell Cell) Add(int index, int pixels)
     {
         var key = Key(index);
-        var cell = atlas.Add(key, new Rect(Vector2.Zero, new Vector2(pixels)), 1f, _ => paintings++);
+        var area = new Rect(Vector2.Zero, new Vector2(pixels));
+        var cell = atlas.Add(key, area, 1f, _ => Interlocked.Increment(ref paintings));
         return (key, cell);
     }
 }
