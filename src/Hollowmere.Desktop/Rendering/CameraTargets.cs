@@ -3,9 +3,18 @@ using Silk.NET.OpenGL;
 namespace Hollowmere.Desktop;
 
 /// <summary>Draws the cameras that have a render texture; a texture is freed when its camera goes.</summary>
-internal sealed class CameraTargets(GL gl, Stage stage, SceneRenderer scene)
+internal sealed class CameraTargets
 {
     private readonly Dictionary<RenderTexture, Target> targets = [];
+    private readonly GL gl;
+    private readonly Stage stage;
+    private readonly SceneRenderer scene;
+
+    public CameraTargets(GL gl, Stage stage, SceneRenderer scene)
+    {
+        (this.gl, this.stage, this.scene) = (gl, stage, scene);
+        ResolveOnce();
+    }
 
     public void Draw()
     {
@@ -46,6 +55,21 @@ internal sealed class CameraTargets(GL gl, Stage stage, SceneRenderer scene)
         }
         scene.DrawCutOut(new Viewpoint(camera, size.Aspect), target.Surface.Handle, size);
         target.Surface.ResolveInto(target.Framebuffer);
+    }
+
+    /// <summary>
+    /// Resolves a tiny target as a camera's are resolved. A driver that draws on the processor builds its code for it
+    /// on first use, which would otherwise hold up the first frame that shows a camera's picture.
+    /// </summary>
+    private void ResolveOnce()
+    {
+        var texture = TextureStore.Create(gl, 4, 4, InternalFormat.Rgba8, TextureMagFilter.Linear);
+        var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, texture);
+        using (var surface = new RenderSurface(gl, new WindowSize(4, 4), Quality.Fine.Samples))
+            surface.ResolveInto(framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.DeleteFramebuffer(framebuffer);
+        gl.DeleteTexture(texture);
     }
 
     private sealed record Target(Camera Camera, RenderSurface Surface, uint Texture, uint Framebuffer);

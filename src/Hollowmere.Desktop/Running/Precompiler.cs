@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Compiles the game's methods on another thread, so that no frame waits for code that is new to it.</summary>
+/// <summary>
+/// Compiles the game's methods on other threads, so that no frame waits for code that is new to it, and readies the
+/// player's culture.
+/// </summary>
 internal static class Precompiler
 {
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
@@ -13,7 +17,15 @@ internal static class Precompiler
     {
         Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
         Task.Factory.StartNew(CompileComponentAccess, TaskCreationOptions.LongRunning);
+        Task.Run(ReadADate);
     }
+
+    /// <summary>
+    /// The first date read in the player's culture builds the culture's tables, which the title's first frame would
+    /// otherwise wait for: the game reads the date of its first launch there.
+    /// </summary>
+    private static void ReadADate() =>
+        DateTime.TryParse(DateTime.Now.ToString(CultureInfo.CurrentCulture), CultureInfo.CurrentCulture, out _);
 
     private static void CompileAll()
     {

@@ -38,7 +38,10 @@ public sealed record ContentNode(string File, int Line)
     {
         if (Members == null || other.Members == null || (other.Tag != null && other.Tag != Tag))
             return other;
-        var merged = new OrderedDictionary<string, ContentNode>(Members);
+        // Copied one by one: the constructor that copies a whole collection was a large part of merging templates.
+        var merged = new OrderedDictionary<string, ContentNode>(Members.Count + other.Members.Count);
+        foreach (var (key, value) in Members)
+            merged.Add(key, value);
         foreach (var (key, value) in other.Members)
             merged[key] = this[key]?.OverriddenBy(value) ?? value;
         return other with { Members = merged, Tag = Tag };
