@@ -29,7 +29,4 @@ if changed_since_build; then
   touch "$stamp"
 fi
 
-# Loading makes a few hundred megabytes of short-lived objects: with more room for the youngest, the start pauses less
-# often. Much more room than this leaves so much to sort out at once that the collection after the load stops play.
-export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x2000000}
 exec "$output/Hollowmere.Desktop" "$@"
