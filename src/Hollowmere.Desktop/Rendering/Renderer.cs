@@ -60,10 +60,10 @@ public sealed class Renderer
     private void Draw(uint framebuffer)
     {
         Statistics.Reset();
-        scene.BeginFrame();
+        var camera = Camera.MainOf(stage);
+        scene.BeginFrame(isWorldDrawn: camera != null);
         targets.Draw();
 
-        var camera = Camera.MainOf(stage);
         var smooth = quality.Samples > 0 ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples) : null;
         var view = camera == null ? default : new Viewpoint(camera, Size.Aspect);
         if (camera == null)

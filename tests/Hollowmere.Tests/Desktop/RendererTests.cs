@@ -33,6 +33,18 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void SceneryMergedWhileNoCameraDrawsTheWorldShowsOnceOneDoes()
+    {
+        Show($"- {{ {Crate}, MeshRenderer: {{ IsStatic: true }} }}");
+        var camera = stage.Named("Camera");
+        camera.SetActive(false);
+        photographer.Take().Dispose();
+
+        camera.SetActive(true);
+        AssertCrateAt(Vector3.Zero);
+    }
+
+    [Fact]
     public void ShadowsKeepUpWithTheCameraAndTheShapeOfTheWindow()
     {
         Show($"- {{ {Crate}, MeshRenderer: {{ IsStatic: true }}, places: [[0, 0], [80, 0], [80, 30]] }}");

@@ -17,10 +17,11 @@ internal sealed class SceneRenderer(
     private readonly VisibleSet visible = new(gl, statistics);
     private readonly List<MeshRenderer> movable = [];
 
-    public void BeginFrame()
+    /// <param name="isWorldDrawn">Whether the frame draws the world, or only what cameras draw into textures.</param>
+    public void BeginFrame(bool isWorldDrawn)
     {
         lighting.Follow(stage);
-        scenery.Sort(stage, movable);
+        scenery.Sort(stage, movable, isWorldDrawn);
     }
 
     /// <summary>Draws the world with its shadows, over the daylight's background.</summary>

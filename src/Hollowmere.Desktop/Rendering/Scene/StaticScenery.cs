@@ -6,7 +6,8 @@ namespace Hollowmere.Desktop;
 
 /// <summary>
 /// The lit static renderers, merged once into a single buffer and cut into chunks for culling. A renderer that is
-/// hidden drops out without a new merge; one that moves after all is left to be drawn like any other.
+/// hidden drops out without a new merge; one that moves after all is left to be drawn like any other. A merge that is
+/// due while the world goes undrawn, as behind the title, is made on other cores over the frames that it takes.
 /// </summary>
 internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
 {
@@ -19,16 +20,27 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     private readonly IndexRanges ranges = new();
     private readonly Dictionary<MeshRenderer, Member> members = [];
     private Chunk[] chunks = [];
+    private Task<Merged>? merging;
 
     /// <summary>Changes whenever the shown scenery does, which makes shadows drawn earlier stale.</summary>
     public int Revision { get; private set; }
 
     /// <summary>Finds out what is shown this frame, and fills <paramref name="others"/> with all the rest.</summary>
-    public void Sort(Stage stage, List<MeshRenderer> others)
+    /// <param name="isWorldDrawn">Whether the frame draws the world, which then waits for a merge under way.</param>
+    public void Sort(Stage stage, List<MeshRenderer> others, bool isWorldDrawn)
     {
-        if (TakeRoll(stage, others) <= (members.Count == 0 ? 0 : MostLatecomers))
+        if (merging != null && (merging.IsCompleted || isWorldDrawn))
+            Adopt(merging.GetAwaiter().GetResult());
+        if (TakeRoll(stage, others) <= (members.Count == 0 ? 0 : MostLatecomers) || merging != null)
             return;
-        Merge(stage);
+
+        var placed = Placed.Gather(stage, out var meshes);
+        if (!isWorldDrawn)
+        {
+            merging = Task.Run(() => Merge(placed, meshes));
+            return;
+        }
+        Adopt(Merge(placed, meshes));
         TakeRoll(stage, others);
     }
 
@@ -72,24 +84,33 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
     private static bool CanMerge(MeshRenderer renderer) =>
         renderer is { IsStatic: true, Mesh: not null, Material.Kind: MaterialKind.Lit };
 
-    /// <summary>Takes in what is still hidden too, so that showing it later costs nothing.</summary>
-    private void Merge(Stage stage)
+    private void Adopt(Merged merged)
+    {
+        merging = null;
+        members.Clear();
+        foreach (var member in merged.Members)
+            members.Add(member.Renderer, member);
+        chunks = merged.Chunks;
+        array.UploadOnce(merged.Batch.Vertices, CollectionsMarshal.AsSpan(merged.Indices));
+    }
+
+    /// <summary>
+    /// Takes in what is still hidden too, so that showing it later costs nothing. It reads nothing of the stage, so
+    /// that it can be made on another thread.
+    /// </summary>
+    private static Merged Merge(Placed[] placed, Mesh[] meshes)
     {
         // A merge means that a level has loaded: the moment to bake its models, pooled ones too, on every core.
-        var renderers = stage.Root.GetAllInChildren<MeshRenderer>();
-        Parallel.ForEach(renderers.Select(renderer => renderer.Mesh).Distinct(), mesh => _ = mesh?.Vertices);
+        Parallel.ForEach(meshes, mesh => _ = mesh.Vertices);
 
-        members.Clear();
-        var merged = renderers.Where(CanMerge).ToList();
         var batch = new MeshBatch(
-            merged.Sum(each => each.Mesh!.Vertices.Length), merged.Sum(each => each.Mesh!.Indices.Length));
-        var added = new (Member Member, int FirstIndex, int IndexCount)[merged.Count];
-        for (var i = 0; i < merged.Count; i++)
+            placed.Sum(each => each.Mesh.Vertices.Length), placed.Sum(each => each.Mesh.Indices.Length));
+        var added = new (Member Member, int FirstIndex, int IndexCount)[placed.Length];
+        for (var i = 0; i < placed.Length; i++)
         {
-            var renderer = merged[i];
             var firstIndex = batch.Indices.Length;
-            batch.Add(renderer.Mesh!, [renderer.Object.WorldMatrix], renderer.Tint);
-            added[i] = (members[renderer] = new Member(renderer), firstIndex, batch.Indices.Length - firstIndex);
+            batch.Add(placed[i].Mesh, [placed[i].Matrix], placed[i].Tint);
+            added[i] = (new Member(placed[i]), firstIndex, batch.Indices.Length - firstIndex);
         }
 
         // Each renderer is cut on its own, on every core; the pieces keep the renderers' order.
@@ -103,10 +124,10 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
 
         // Near before far and the ground last, so that hidden pixels fail the depth test before they are shaded.
         var indices = new List<int>(batch.Indices.Length);
-        chunks = [.. pieces
+        Chunk[] chunks = [.. pieces
             .OrderBy(piece => (piece.Member.IsGround, piece.Member.IsGround ? -piece.Member.Top : 0f, piece.Cell))
             .Select(piece => piece.MoveInto(indices))];
-        array.UploadOnce(batch.Vertices, CollectionsMarshal.AsSpan(indices));
+        return new Merged([.. added.Select(each => each.Member)], chunks, batch, indices);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -132,15 +153,32 @@ internal sealed class StaticScenery(GL gl, DrawStatistics statistics)
 
     private readonly record struct Chunk(Member Member, Bounds Bounds, int FirstIndex, int IndexCount);
 
-    /// <summary>A renderer as it was when it was merged.</summary>
-    private sealed class Member(MeshRenderer renderer)
-    {
-        private readonly Mesh? mesh = renderer.Mesh;
-        private readonly Matrix4x4 matrix = renderer.Object.WorldMatrix;
-        private readonly Color tint = renderer.Tint;
+    private sealed record Merged(Member[] Members, Chunk[] Chunks, MeshBatch Batch, List<int> Indices);
 
-        public Bounds Bounds { get; } = renderer.Mesh!.Bounds.Transformed(renderer.Object.WorldMatrix);
-        public bool CastsShadows { get; } = renderer.CastsShadows;
+    /// <summary>What a merge takes of a renderer, read on the stage's thread.</summary>
+    private readonly record struct Placed(
+        MeshRenderer Renderer, Mesh Mesh, Matrix4x4 Matrix, Color Tint, bool CastsShadows)
+    {
+        /// <summary>The renderers that can be merged, and the meshes of all.</summary>
+        public static Placed[] Gather(Stage stage, out Mesh[] meshes)
+        {
+            var renderers = stage.Root.GetAllInChildren<MeshRenderer>();
+            meshes = [.. renderers.Select(renderer => renderer.Mesh).OfType<Mesh>().Distinct()];
+            return [.. renderers.Where(CanMerge).Select(renderer => new Placed(
+                renderer, renderer.Mesh!, renderer.Object.WorldMatrix, renderer.Tint, renderer.CastsShadows))];
+        }
+    }
+
+    /// <summary>A renderer as it was when it was merged.</summary>
+    private sealed class Member(Placed placed)
+    {
+        private readonly Mesh mesh = placed.Mesh;
+        private readonly Matrix4x4 matrix = placed.Matrix;
+        private readonly Color tint = placed.Tint;
+
+        public MeshRenderer Renderer => placed.Renderer;
+        public Bounds Bounds { get; } = placed.Mesh.Bounds.Transformed(placed.Matrix);
+        public bool CastsShadows => placed.CastsShadows;
         public bool IsSmall => Bounds.Size.Flat().Length() < 2f * ChunkSize;
         public bool IsGround => !CastsShadows && !IsSmall;
         public float Top => Bounds.Max.Y;
