@@ -60,15 +60,17 @@ public sealed class UiServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheScreensPreparedAtStartLiveUnseenThroughTheLevelsFirstFrameAlone()
+    public void TheScreensPreparedAtStartLiveUnseenBehindTheTitleUntilTheLevelRuns()
     {
-        game.Restart();
+        game.Host.Quit();
+        game.Launch();
+        game.RunUntil(() => game.Stage.Enabled<UiPreviewObject>().Count == 1);
         var prepared = Ui.Screens.Where(screen => screen.IsPreparedAtStart).ToList();
         Assert.Contains(prepared, screen => screen.ScreenType == UiScreenType.SkinsOutfits);
         Assert.All(prepared, screen => Assert.True(screen.Object.IsActive && IsUnseen(screen)));
-        Assert.Equal(1, game.Stage.Enabled<UiPreviewObject>().Count);
+        Assert.Equal((null, 1), (game.Host.Level, game.Stage.Enabled<TitleScreen>().Count));
 
-        game.Step();
+        game.RunUntil(() => game.Host.Level != null);
 
         Assert.All(prepared, screen => Assert.False(screen.Object.IsActive || IsUnseen(screen)));
         Assert.Equal(0, game.Stage.Enabled<UiPreviewObject>().Count);
