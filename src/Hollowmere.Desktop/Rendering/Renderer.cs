@@ -24,6 +24,7 @@ public sealed class Renderer
         scene = new SceneRenderer(gl, stage, quality, textures, Statistics);
         targets = new CameraTargets(gl, stage, scene);
         ui = new UiRenderer(gl, textures, targets, Statistics);
+        textures.MakeAtlasPagesAhead(count: 2);
 
         // The world is left-handed, so faces that look at the camera run clockwise.
         gl.FrontFace(FrontFaceDirection.CW);
@@ -64,7 +65,10 @@ public sealed class Renderer
         scene.BeginFrame(isWorldDrawn: camera != null);
         targets.Draw();
 
-        var smooth = quality.Samples > 0 ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples) : null;
+        // The interface alone has nothing to smooth, as its edges come painted: the title is drawn straight.
+        var smooth = camera != null && quality.Samples > 0
+            ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples)
+            : null;
         var view = camera == null ? default : new Viewpoint(camera, Size.Aspect);
         if (camera == null)
             scene.Clear(smooth?.Handle ?? framebuffer, Size, Color.Black);

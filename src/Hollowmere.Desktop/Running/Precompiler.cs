@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Sylvan.Data.Csv;
 
 namespace Hollowmere.Desktop;
 
 /// <summary>
 /// Compiles the game's methods on other threads, so that no frame waits for code that is new to it, and readies the
-/// player's culture.
+/// player's culture and the readers of files.
 /// </summary>
 internal static class Precompiler
 {
@@ -18,6 +19,7 @@ internal static class Precompiler
         Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
         Task.Factory.StartNew(CompileComponentAccess, TaskCreationOptions.LongRunning);
         Task.Run(ReadADate);
+        Task.Run(ReadyFileFormats);
     }
 
     /// <summary>
@@ -26,6 +28,19 @@ internal static class Precompiler
     /// </summary>
     private static void ReadADate() =>
         DateTime.TryParse(DateTime.Now.ToString(CultureInfo.CurrentCulture), CultureInfo.CurrentCulture, out _);
+
+    /// <summary>
+    /// The first use of a format builds its tables, and the title's first frame would wait for those of the analytics'
+    /// lines, the notifications' file and the text sheet.
+    /// </summary>
+    private static void ReadyFileFormats()
+    {
+        _ = AnalyticsJson.Default.Options.GetTypeInfo(typeof(AnalyticsLine));
+        _ = ServiceJson.Default.Options.GetTypeInfo(typeof(LocalNotifications.Listing));
+        using var sheet = CsvDataReader.Create(new StringReader("key,en\nhello,Hello"));
+        while (sheet.Read())
+            _ = sheet.GetString(1);
+    }
 
     private static void CompileAll()
     {

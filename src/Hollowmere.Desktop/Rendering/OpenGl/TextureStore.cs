@@ -9,6 +9,7 @@ internal sealed unsafe class TextureStore(GL gl)
 {
     private readonly Dictionary<AtlasPage, uint> pages = [];
     private readonly Dictionary<Texture, (uint Handle, int Version)> textures = [];
+    private readonly Queue<uint> pagesAhead = [];
 
     /// <summary>Creates and binds an empty texture, clamped and without mipmaps.</summary>
     public static uint Create(GL gl, int width, int height, InternalFormat format, TextureMagFilter filter)
@@ -34,12 +35,22 @@ internal sealed unsafe class TextureStore(GL gl)
         return handle;
     }
 
+    /// <summary>
+    /// Makes the textures of the first atlas pages before they are needed: a software renderer takes a while for each,
+    /// and the title's first frame would wait for them.
+    /// </summary>
+    public void MakeAtlasPagesAhead(int count)
+    {
+        for (var i = 0; i < count; i++)
+            pagesAhead.Enqueue(NewPage());
+    }
+
     public void Bind(AtlasPage page)
     {
         var changed = page.TakeDirtyRegion(out var region);
         if (!pages.TryGetValue(page, out var handle))
         {
-            handle = Create(gl, AtlasPage.Size, AtlasPage.Size, InternalFormat.Rgba8, TextureMagFilter.Linear);
+            handle = pagesAhead.TryDequeue(out var made) ? made : NewPage();
             pages.Add(page, handle);
             (changed, region) = (true, page.Painted);
         }
@@ -47,6 +58,8 @@ internal sealed unsafe class TextureStore(GL gl)
         if (changed)
             Upload<byte>(region, AtlasPage.Size, page.Pixels.AsSpan((region.Y * AtlasPage.Size + region.X) * 4));
     }
+
+    private uint NewPage() => Create(gl, AtlasPage.Size, AtlasPage.Size, InternalFormat.Rgba8, TextureMagFilter.Linear);
 
     public void Bind(Texture texture)
     {

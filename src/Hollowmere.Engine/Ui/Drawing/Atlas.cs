@@ -102,7 +102,8 @@ internal sealed class Atlas(int shelfStep)
 
     private bool TryEvictOne()
     {
-        if (unseen.Count == 0)
+        // Mostly every cell has been seen, as when the first pages fill: the ordering's code is then not even compiled.
+        if (unseen.Count == 0 && cells.Values.Any(each => each.LastSeen < frame))
         {
             foreach (var key in cells.Where(each => each.Value.LastSeen < frame).OrderBy(each => each.Value.LastSeen)
                          .Select(each => each.Key))
