@@ -60,17 +60,15 @@ public sealed class UiServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheScreensPreparedAtStartLiveUnseenBehindTheTitleUntilTheLevelRuns()
+    public void TheScreensPreparedAtStartLiveUnseenThroughTheLevelsFirstFrameAlone()
     {
-        game.Host.Quit();
-        game.Launch();
-        game.RunUntil(() => game.Stage.Enabled<UiPreviewObject>().Count == 1);
+        game.Restart();
         var prepared = Ui.Screens.Where(screen => screen.IsPreparedAtStart).ToList();
         Assert.Contains(prepared, screen => screen.ScreenType == UiScreenType.SkinsOutfits);
         Assert.All(prepared, screen => Assert.True(screen.Object.IsActive && IsUnseen(screen)));
-        Assert.Equal((null, 1), (game.Host.Level, game.Stage.Enabled<TitleScreen>().Count));
+        Assert.Equal(1, game.Stage.Enabled<UiPreviewObject>().Count);
 
-        game.RunUntil(() => game.Host.Level != null);
+        game.Step();
 
         Assert.All(prepared, screen => Assert.False(screen.Object.IsActive || IsUnseen(screen)));
         Assert.Equal(0, game.Stage.Enabled<UiPreviewObject>().Count);

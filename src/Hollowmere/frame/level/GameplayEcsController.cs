@@ -67,14 +67,13 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
 
     protected override void OnStart()
     {
-        // A deferred start has readied the screens behind the title.
         if (!isStartDeferred)
         {
             foreach (var step in TakeStartSteps())
                 step();
             FinishStart();
-            Service<UiService>.Get().PrepareScreens();
         }
+        Service<UiService>.Get().PrepareScreens();
         IsInitied = true;
     }
 

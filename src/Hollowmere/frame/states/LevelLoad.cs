@@ -34,16 +34,9 @@ public sealed class LevelLoad(Stage stage, string sceneName)
     private IEnumerable<LoadPart> Parts() =>
     [
         new(0.5f, ReadScene),
-        new(0.4f, StartLevel),
-        new(0.05f, PrepareScreens),
+        new(0.45f, StartLevel),
         new(0.05f, FinishLevel),
     ];
-
-    /// <summary>
-    /// Stands for a frame that is drawn before the load goes on. What is drawn for the first time is slow to draw,
-    /// and a frame that the load had filled as well would hold the bar still for both.
-    /// </summary>
-    private static readonly Action Drawing = () => { };
 
     public IEnumerable<Wait> Run()
     {
@@ -53,7 +46,7 @@ public sealed class LevelLoad(Stage stage, string sceneName)
             (partShare, partSteps, stepsDone) = (part.Share, 1, 0);
             foreach (var step in StepsOf(part))
             {
-                if (step == Drawing || frame.Elapsed >= stage.LoadingTimePerFrame)
+                if (frame.Elapsed >= stage.LoadingTimePerFrame)
                 {
                     yield return Wait.Frame;
                     frame.Restart();
@@ -95,18 +88,10 @@ public sealed class LevelLoad(Stage stage, string sceneName)
     private IReadOnlyList<Action> StartLevel() => controller?.TakeStartSteps() ?? [];
 
     /// <summary>
-    /// The screens that ask for it are first drawn behind the title, in a frame of their own; their previews are made
-    /// in the frame after, by their own per-frame work, and are first drawn in that one.
-    /// </summary>
-    private IReadOnlyList<Action> PrepareScreens() =>
-        controller == null ? [] : [Service<UiService>.Get().PrepareScreens, Drawing, Drawing];
-
-    /// <summary>
-    /// The camera comes back a frame before the systems start, so that the first drawing of the world, the slowest,
+    /// The camera comes back a step before the systems start, so that the first drawing of the world, the slowest,
     /// still happens behind the title. The level runs from the frame after the last step.
     /// </summary>
-    private IReadOnlyList<Action> FinishLevel() =>
-        [() => camera?.IsEnabled = true, Drawing, () => controller?.FinishStart()];
+    private IReadOnlyList<Action> FinishLevel() => [() => camera?.IsEnabled = true, () => controller?.FinishStart()];
 
     private IEnumerable<Action> StepsOf(LoadPart part)
     {

@@ -37,8 +37,8 @@ public sealed class UiService : Behaviour
     }
 
     /// <summary>
-    /// Lets the screens that ask for it live unseen behind the title, so that their texts, pictures and previews are
-    /// ready when they are first opened. The level's first frame after this one ends it.
+    /// Lets the screens that ask for it live unseen until the level's first frame has been drawn, behind the title: their
+    /// texts, pictures and previews are then ready when they are first opened.
     /// </summary>
     public void PrepareScreens()
     {

@@ -8,19 +8,8 @@ public sealed class SkinMannequin : Behaviour, IPerFrame
     [FromObject] public Animator Animator { get; init; } = null!;
     [FromObject(OrChildren = true)] public SkinnedMeshRenderer Renderer { get; init; } = null!;
 
-    /// <summary>
-    /// An unknown skin in the settings is worn as the default one, which the hero's start puts in its place: the
-    /// figure may be made before that.
-    /// </summary>
-    private static Mesh WornSkin
-    {
-        get
-        {
-            var skins = Service<GameDataProvider>.Get().StaticData.HeroSkins;
-            var selected = Service<PlayerSettingsService>.Get().SettingsData.SelectedSkinId;
-            return skins[skins.Contains(selected) ? selected : ShopItemId.None].SkinMeshPath;
-        }
-    }
+    private static Mesh WornSkin => Service<GameDataProvider>.Get().StaticData
+        .HeroSkins[Service<PlayerSettingsService>.Get().SettingsData.SelectedSkinId].SkinMeshPath;
 
     public void OnFrame()
     {
