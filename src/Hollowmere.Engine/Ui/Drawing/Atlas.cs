@@ -22,6 +22,10 @@ internal sealed class Atlas(int shelfStep)
     private const int Gutter = 3;
     private const int LargestCell = AtlasPage.Size - 2 * Gutter;
 
+    // A cell this large would keep the others waiting for it, so its rows are painted in bands, side by side.
+    private const int BandedPixels = 1 << 18;
+    private const int BandPixels = 1 << 16;
+
     private static readonly Rectangle WholePage = new(0, 0, AtlasPage.Size, AtlasPage.Size);
 
     private readonly Dictionary<AtlasKey, Placed> cells = [];
@@ -64,7 +68,7 @@ internal sealed class Atlas(int shelfStep)
         var (pageIndex, slot) = Reserve(width + 2 * Gutter, height + 2 * Gutter);
         var page = pages[pageIndex].Page;
         var painted = slot with { Height = height + 2 * Gutter };
-        unpainted.Add(new Painting(page, painted, area, new Vector2(width, height), paint));
+        unpainted.Add(new Painting(page, painted, area, new Vector2(width, height), paint) { Rows = painted.Height });
 
         var bottomLeft = new Vector2(painted.Left + Gutter, painted.Bottom - Gutter) / AtlasPage.Size;
         var topRight = new Vector2(painted.Right - Gutter, painted.Top + Gutter) / AtlasPage.Size;
@@ -76,13 +80,27 @@ internal sealed class Atlas(int shelfStep)
     /// <summary>Rasterises the cells added since the last call: their pixels are right from here on.</summary>
     public void PaintAdded()
     {
-        if (unpainted.Count > 1)
-            Parallel.ForEach(unpainted, painting => painting.Paint());
-        else if (unpainted.Count == 1)
-            unpainted[0].Paint();
+        if (unpainted.Count == 0)
+            return;
+        var work = unpainted.SelectMany(Bands).OrderByDescending(each => each.Region.Width * each.Rows).ToList();
+        if (work.Count == 1)
+            work[0].Paint();
+        else
+            Parallel.ForEach(work, painting => painting.Paint());
         foreach (var painting in unpainted)
             painting.Page.MarkDirty(painting.Region);
         unpainted.Clear();
+    }
+
+    private static IEnumerable<Painting> Bands(Painting painting)
+    {
+        var pixels = painting.Region.Width * painting.Region.Height;
+        if (pixels < BandedPixels)
+            return [painting];
+        var count = Math.Min(Environment.ProcessorCount, pixels / BandPixels);
+        var rows = (painting.Region.Height + count - 1) / count;
+        return Enumerable.Range(0, count).Select(band => band * rows).Where(top => top < painting.Region.Height)
+            .Select(top => painting with { Top = top, Rows = Math.Min(rows, painting.Region.Height - top) });
     }
 
     /// <summary>Room on a page, for which cells unseen in this frame give way, and failing that a new page.</summary>
@@ -165,16 +183,20 @@ internal sealed class Atlas(int shelfStep)
         (a.Y == b.Y && a.Height == b.Height && (a.Right == b.X || b.Right == a.X))
         || (a.X == b.X && a.Width == b.Width && (a.Bottom == b.Y || b.Bottom == a.Y));
 
+    /// <summary>Paints a region of a page, or the rows of it from <see cref="Top"/> on.</summary>
     private sealed record Painting(AtlasPage Page, Rectangle Region, Rect Area, Vector2 Pixels, Action<SKCanvas> Draw)
     {
+        public int Top { get; init; }
+        public required int Rows { get; init; }
+
         public void Paint()
         {
-            var info = new SKImageInfo(Region.Width, Region.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            var start = (Region.Y * AtlasPage.Size + Region.X) * 4;
+            var info = new SKImageInfo(Region.Width, Rows, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var start = ((Region.Y + Top) * AtlasPage.Size + Region.X) * 4;
             var pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Page.Pixels, start);
             using var surface = SKSurface.Create(info, pixels, AtlasPage.Size * 4);
             surface.Canvas.Clear();
-            surface.Canvas.Translate(Gutter, Gutter);
+            surface.Canvas.Translate(Gutter, Gutter - Top);
             surface.Canvas.Scale(Pixels.X / Area.Width, Pixels.Y / Area.Height);
             surface.Canvas.Translate(-Area.Min.X, Area.Max.Y);
             Draw(surface.Canvas);

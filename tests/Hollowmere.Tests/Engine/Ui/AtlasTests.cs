@@ -72,6 +72,27 @@ public sealed class AtlasTests
         Assert.Equal(Enumerable.Range(1, 40), cells.Select(RedIn));
     }
 
+    [Fact]
+    public void ALargeCellIsPaintedRightFromItsTopRowToItsBottom()
+    {
+        const int stripe = 100;
+        atlas.BeginFrame();
+        var cell = atlas.Add(Key(0), new Rect(Vector2.Zero, new Vector2(1000, 6 * stripe)), 1f, canvas =>
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                using var paint = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor((byte)(10 * (i + 1)), 0, 0) };
+                canvas.DrawRect(0, -6 * stripe + i * stripe, 1000, stripe, paint);
+            }
+        });
+
+        atlas.PaintAdded();
+        var (column, top) = ((int)(cell.Uv.Center.X * AtlasPage.Size), (int)(cell.Uv.Max.Y * AtlasPage.Size));
+        var shades = Enumerable.Range(0, 6).SelectMany(i => new[] { top + i * stripe, top + i * stripe + stripe - 1 })
+            .Select(row => (int)cell.Page.Pixels[(row * AtlasPage.Size + column) * 4]);
+        Assert.Equal(Enumerable.Range(1, 6).SelectMany(i => new[] { 10 * i, 10 * i }), shades);
+    }
+
     private static int RedIn(AtlasCell cell)
     {
         var middle = cell.Uv.Center * AtlasPage.Size;
