@@ -13,7 +13,6 @@ internal sealed class CameraTargets
     public CameraTargets(GL gl, Stage stage, SceneRenderer scene)
     {
         (this.gl, this.stage, this.scene) = (gl, stage, scene);
-        ResolveOnce();
     }
 
     public void Draw()
@@ -61,7 +60,7 @@ internal sealed class CameraTargets
     /// Resolves a tiny target as a camera's are resolved. A driver that draws on the processor builds its code for it
     /// on first use, which would otherwise hold up the first frame that shows a camera's picture.
     /// </summary>
-    private void ResolveOnce()
+    public void ResolveOnce()
     {
         var texture = TextureStore.Create(gl, 4, 4, InternalFormat.Rgba8, TextureMagFilter.Linear);
         var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, texture);

@@ -30,9 +30,19 @@ public sealed class Renderer
         gl.FrontFace(FrontFaceDirection.CW);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+
+        // The window opens while the game starts on another thread: time to ready what the title's frame does first.
+        scene.Clear(WindowFramebuffer, Size, Color.Black);
+        ui.WarmUp(Size);
     }
 
     public DrawStatistics Statistics { get; } = new();
+
+    /// <summary>
+    /// Does what the first frames that show the world would otherwise stall on. It takes a while, so it is best done
+    /// once the title shows, which waits for its sign to pop in with little else to do.
+    /// </summary>
+    public void WarmUp() => targets.ResolveOnce();
 
     private WindowSize Size => WindowSize.Of(stage.Screen);
 

@@ -10,14 +10,39 @@ internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets tar
 
     public void Draw(UiFrame frame, in Matrix4x4 worldToClip, WindowSize size)
     {
+        Begin();
+        Draw(frame.Surface, worldToClip);
+        gl.Disable(EnableCap.DepthTest);
+        Draw(frame.Overlay, worldToClip);
+        Draw(frame.Screen, ScreenToClip(size));
+    }
+
+    /// <summary>
+    /// Draws a clear pixel as the title's pictures are drawn: a driver that draws on the processor builds its code for
+    /// that on first use, which would otherwise hold up the title's first frame.
+    /// </summary>
+    public void WarmUp(WindowSize size)
+    {
+        if (!textures.TryBindPageAhead())
+            return;
+        Begin();
+        gl.Disable(EnableCap.DepthTest);
+        shader.Set("toClip", ScreenToClip(size));
+        UiVertex[] pixel = [new(Vector3.Zero, Vector2.Zero, 0), new(Vector3.UnitX, Vector2.UnitX, 0),
+            new(new Vector3(1, 1, 0), Vector2.One, 0), new(Vector3.UnitY, Vector2.UnitY, 0)];
+        array.Upload<UiVertex, uint>(pixel, [0, 1, 2, 0, 2, 3]);
+        array.Draw(statistics);
+    }
+
+    private static Matrix4x4 ScreenToClip(WindowSize size) =>
+        Matrix4x4.CreateOrthographicOffCenter(0f, size.Width, 0f, size.Height, -1f, 1f);
+
+    private void Begin()
+    {
         shader.Use();
         gl.Enable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.DepthMask(false);
-        Draw(frame.Surface, worldToClip);
-        gl.Disable(EnableCap.DepthTest);
-        Draw(frame.Overlay, worldToClip);
-        Draw(frame.Screen, Matrix4x4.CreateOrthographicOffCenter(0f, size.Width, 0f, size.Height, -1f, 1f));
     }
 
     private void Draw(UiDrawList list, in Matrix4x4 toClip)

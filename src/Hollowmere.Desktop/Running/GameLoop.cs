@@ -67,6 +67,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
             stage.Log.Info($"First picture in {SinceTheCommand()} ms");
             // The title shows for a while before the level loads, and little else is loaded meanwhile.
             _ = stage.Content.ReadScenesAndModelsAhead();
+            renderer.WarmUp();
         }
         if (!hasBecomePlayable && host.Level != null)
         {

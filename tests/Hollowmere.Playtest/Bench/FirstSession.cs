@@ -55,6 +55,7 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
         PlayFrame(game, renderer, window);
         var firstPicture = clock.Elapsed.TotalMilliseconds;
         _ = game.Stage.Content.ReadScenesAndModelsAhead();
+        renderer.WarmUp();
         while (game.Host.Level == null)
         {
             AwaitNextFrame(game);

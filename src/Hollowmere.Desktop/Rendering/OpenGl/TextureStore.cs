@@ -45,6 +45,15 @@ internal sealed unsafe class TextureStore(GL gl)
             pagesAhead.Enqueue(NewPage());
     }
 
+    /// <summary>Binds a page texture made ahead, leaving it for the next page; false if there is none.</summary>
+    public bool TryBindPageAhead()
+    {
+        if (!pagesAhead.TryPeek(out var handle))
+            return false;
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        return true;
+    }
+
     public void Bind(AtlasPage page)
     {
         var changed = page.TakeDirtyRegion(out var region);
