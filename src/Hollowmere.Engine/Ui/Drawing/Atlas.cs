@@ -80,13 +80,13 @@ internal sealed class Atlas(int shelfStep)
     /// <summary>Rasterises the cells added since the last call: their pixels are right from here on.</summary>
     public void PaintAdded()
     {
-        if (unpainted.Count == 0)
-            return;
-        var work = unpainted.SelectMany(Bands).OrderByDescending(each => each.Region.Width * each.Rows).ToList();
-        if (work.Count == 1)
-            work[0].Paint();
-        else
+        if (unpainted is [{ IsBanded: false } only])
+            only.Paint();
+        else if (unpainted.Count > 0)
+        {
+            var work = unpainted.SelectMany(Bands).OrderByDescending(each => each.Region.Width * each.Rows).ToList();
             Parallel.ForEach(work, painting => painting.Paint());
+        }
         foreach (var painting in unpainted)
             painting.Page.MarkDirty(painting.Region);
         unpainted.Clear();
@@ -94,10 +94,9 @@ internal sealed class Atlas(int shelfStep)
 
     private static IEnumerable<Painting> Bands(Painting painting)
     {
-        var pixels = painting.Region.Width * painting.Region.Height;
-        if (pixels < BandedPixels)
+        if (!painting.IsBanded)
             return [painting];
-        var count = Math.Min(Environment.ProcessorCount, pixels / BandPixels);
+        var count = Math.Min(Environment.ProcessorCount, painting.Region.Width * painting.Region.Height / BandPixels);
         var rows = (painting.Region.Height + count - 1) / count;
         return Enumerable.Range(0, count).Select(band => band * rows).Where(top => top < painting.Region.Height)
             .Select(top => painting with { Top = top, Rows = Math.Min(rows, painting.Region.Height - top) });
@@ -188,6 +187,8 @@ internal sealed class Atlas(int shelfStep)
     {
         public int Top { get; init; }
         public required int Rows { get; init; }
+
+        public bool IsBanded => Region.Width * Region.Height >= BandedPixels;
 
         public void Paint()
         {
