@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Hollowmere.Engine;
 
@@ -9,6 +10,7 @@ public sealed class Label : Graphic
 {
     private Color? color;
     private (string? Format, int, int, int) formatted;
+    private CompositeFormat? parsedFormat;
     private (string, Font, float)? shapedFrom;
     private ShapedText? shaped;
     private (ShapedText, Vector2, float, float, bool)? laidOutFrom;
@@ -63,7 +65,11 @@ public sealed class Label : Graphic
     {
         if (formatted == (format, first, second, third))
             return;
-        Text = string.Format(CultureInfo.InvariantCulture, format, first, second, third);
+
+        // Parsed once, the format takes the numbers as they are: boxing them would leave litter on every change.
+        if (parsedFormat?.Format != format)
+            parsedFormat = CompositeFormat.Parse(format);
+        Text = string.Format(CultureInfo.InvariantCulture, parsedFormat, first, second, third);
         formatted = (format, first, second, third);
     }
 

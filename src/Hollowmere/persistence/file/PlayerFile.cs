@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Hollowmere;
 
 /// <summary>A file of the player's. One that can't be loaded may still matter, so it is kept aside.</summary>
@@ -16,11 +18,14 @@ internal sealed class PlayerFile(DataFolder folder, string name, string descript
     public void Reject() => folder.InTurn(KeepAside);
 
     /// <summary>Writes after the folder's other writes; the text is made then, maybe on another thread.</summary>
-    public void Write(Func<string> text, string writtenLine) => folder.InTurn(() =>
+    public void Write(Func<string> text, string writtenLine) => Write(() => Encoding.UTF8.GetBytes(text()), writtenLine);
+
+    /// <summary>Writes text that is in UTF-8 already.</summary>
+    public void Write(Func<byte[]> text, string writtenLine) => folder.InTurn(() =>
     {
         try
         {
-            folder.WriteText(name, text());
+            folder.WriteBytes(name, text());
             log.Info(writtenLine);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

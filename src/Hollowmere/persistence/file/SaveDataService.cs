@@ -13,7 +13,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
 
     private readonly SaveDataMigrator migrator = new(clock, log);
     private readonly PlayerFile file = new(folder, FileName, "save file", log);
-    private string? lastCompleteSave;
+    private byte[]? lastCompleteSave;
 
     public string PathToSaveFile => file.Path;
 
@@ -36,12 +36,12 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
             file.Reject();
 
         loaded ??= CreateSaveData();
-        lastCompleteSave = SaveJson.Write(loaded);
+        lastCompleteSave = SaveJson.WriteUtf8(loaded);
         return loaded;
     }
 
     /// <summary>Writes a record whose object lists have just been gathered.</summary>
-    public void Save(SaveData saveData) => Write(lastCompleteSave = SaveJson.Write(saveData));
+    public void Save(SaveData saveData) => Write(lastCompleteSave = SaveJson.WriteUtf8(saveData));
 
     /// <summary>
     /// Writes the last complete save again with the record's session and play times. The rest of the live record may be
@@ -51,7 +51,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     {
         if (lastCompleteSave == null)
             return;
-        var complete = SaveJson.Read<SaveData>(SaveJson.Parse(lastCompleteSave))!;
+        var complete = SaveJson.Read<SaveData>(JsonNode.Parse(lastCompleteSave))!;
         complete.LastSessionTime = saveData.LastSessionTime;
         complete.LastSessionLevelPlayedTime = saveData.LastSessionLevelPlayedTime;
         Save(complete);
@@ -95,12 +95,20 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
         }
     }
 
-    /// <summary>The record is in its text already, so the signing and the write may happen on another thread.</summary>
-    private void Write(string data) => file.Write(() => Signed(data), "Save file written successfully");
+    /// <summary>
+    /// The record is in its text already, so the signing and the write may happen on another thread. The text stays in
+    /// bytes all the way to the file, since a save comes every few seconds.
+    /// </summary>
+    private void Write(byte[] data) => file.Write(() => Signed(data), "Save file written successfully");
 
-    private static string Signed(string data)
+    private static byte[] Signed(byte[] data)
     {
-        var key = HMACSHA256.HashData(RandomNumberGenerator.GetBytes(64), Encoding.UTF8.GetBytes(data));
-        return $$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":{{data}}}""";
+        var key = HMACSHA256.HashData(RandomNumberGenerator.GetBytes(64), data);
+        var head = $$"""{"Key":"{{Convert.ToHexStringLower(key)}}","Data":""";
+        var signed = new byte[Encoding.UTF8.GetByteCount(head) + data.Length + 1];
+        var headLength = Encoding.UTF8.GetBytes(head, signed);
+        data.CopyTo(signed, headLength);
+        signed[^1] = (byte)'}';
+        return signed;
     }
 }

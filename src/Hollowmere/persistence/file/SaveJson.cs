@@ -12,6 +12,8 @@ internal static partial class SaveJson
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
+    public static byte[] WriteUtf8<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
+
     public static T? Read<T>(JsonNode? tree) => tree.Deserialize<T>(Options);
 
     /// <summary>The tree of a file; null if the file is empty.</summary>
