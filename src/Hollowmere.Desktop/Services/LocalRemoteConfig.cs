@@ -21,13 +21,20 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         this.file = file;
         this.lastGood = lastGood;
         this.log = log;
-        if (!file.Info.Exists)
-            file.Write(defaults);
         seen = Stamp();
         var kept = lastGood.ReadTexts();
         values = kept ?? defaults;
-        if (Read() is { } read && !IsSame(read, kept))
+        if (seen == default)
+        {
+            // The file is written behind, so it is not read back: it holds the defaults.
+            file.Write(values = defaults);
+            if (!IsSame(defaults, kept))
+                lastGood.Write(defaults);
+        }
+        else if (Read() is { } read && !IsSame(read, kept))
+        {
             lastGood.Write(read);
+        }
     }
 
     public event Action? Updated;
@@ -46,7 +53,10 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         if (stamp == seen)
             return;
         seen = stamp;
-        if (Read() is not { } changed)
+
+        // The file that this very run wrote first, or one written again with the same values, changes nothing.
+        var before = values;
+        if (Read() is not { } changed || IsSame(changed, before))
             return;
         lastGood.Write(changed);
         Updated?.Invoke();

@@ -31,10 +31,17 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
         }
     }
 
-    public void Write<T>(T value) =>
-        TryWriting(() => folder.WriteText(name, JsonSerializer.Serialize(value, Readable)));
+    /// <summary>
+    /// Writes the value as it is now, after the folder's other writes: on another thread when the folder writes behind,
+    /// since a write waits for the disk.
+    /// </summary>
+    public void Write<T>(T value)
+    {
+        var text = JsonSerializer.Serialize(value, Readable);
+        TryWriting(() => folder.WriteText(name, text));
+    }
 
-    /// <summary>Adds a line. A full file is first moved aside, in place of the one moved aside before.</summary>
+    /// <summary>Adds a line, in turn like a write. A full file is first moved aside, over the one moved aside before.</summary>
     public void AppendLine(string line, int maxBytes) => TryWriting(() =>
     {
         Directory.CreateDirectory(folder.Path);
@@ -46,7 +53,7 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
 
     private static bool IsDiskFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    private void TryWriting(Action write)
+    private void TryWriting(Action write) => folder.InTurn(() =>
     {
         try
         {
@@ -59,5 +66,5 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
                 log.Warning($"Can't write {name}. {exception.Message}");
             hasFailedToWrite = true;
         }
-    }
+    });
 }

@@ -78,5 +78,25 @@ public sealed class ServiceFileTests : IDisposable
         ServiceFile File(string name) => new(folder, name, log);
     }
 
+    [Fact]
+    public void AFirstRunWritesTheRemoteValuesBehindAndFindsNoChangeInItsOwnFile()
+    {
+        folder.Slowness = TimeSpan.FromMilliseconds(100);
+        folder.StartWritingBehind();
+        var config = new LocalRemoteConfig(
+            new(folder, "RemoteConfig.json", new()), new(folder, "RemoteConfig.last-good.json", new()),
+            new() { ["inter_en"] = "1" }, new());
+        var updates = 0;
+        config.Updated += () => updates++;
+        Assert.Equal("1", config.GetValue("inter_en", "0"));
+
+        folder.AwaitWrites();
+        config.Watch(1f);
+        Assert.Equal(0, updates);
+        Assert.All(
+            ["RemoteConfig.json", "RemoteConfig.last-good.json"],
+            name => Assert.Contains("\"inter_en\": \"1\"", Read(name)));
+    }
+
     private string Read(string name) => System.IO.File.ReadAllText(folder.PathOf(name));
 }
