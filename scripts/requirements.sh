@@ -22,8 +22,17 @@ install_missing() {
     return 0
   fi
 
-  # One query for all of them: it is on the way to every start of the game.
-  local package installed missing=() as_root=()
+  # A package keeps the list of its files while it is installed, and looking for those lists is far quicker than any
+  # query: this is on the way to every start of the game. A library's list also names the system's architecture.
+  local package installed missing=() as_root=() listed=1 arch=$HOSTTYPE
+  [[ $arch != x86_64 ]] || arch=amd64
+  [[ $arch != aarch64 ]] || arch=arm64
+  for package; do
+    [[ -e /var/lib/dpkg/info/$package.list || -e /var/lib/dpkg/info/$package:$arch.list ]] || listed=0
+  done
+  ((listed)) && return 0
+
+  # One query for all of them, which says which are missing.
   installed=$(dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
   for package; do
     [[ $'\n'$installed$'\n' == *$'\n'"$package installed"$'\n'* ]] || missing+=("$package")
