@@ -18,6 +18,7 @@ internal static class Precompiler
     {
         Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
         Task.Factory.StartNew(CompileComponentAccess, TaskCreationOptions.LongRunning);
+        Task.Factory.StartNew(CompileStructBases, TaskCreationOptions.LongRunning);
         Task.Run(ReadADate);
         Task.Run(ReadyFileFormats);
     }
@@ -77,5 +78,32 @@ internal static class Precompiler
             foreach (var method in access)
                 RuntimeHelpers.PrepareMethod(method.MethodHandle, [component]);
         }
+    }
+
+    /// <summary>
+    /// A class that builds on a generic one with a struct, as each component's provider does, runs the base's code made
+    /// for that struct, which nothing above compiles: the level's start would wait for some ninety of them.
+    /// </summary>
+    private static void CompileStructBases()
+    {
+        var bases = typeof(GameController).Assembly.GetTypes()
+            .SelectMany(BasesOf)
+            .Where(type => type.IsConstructedGenericType
+                && type.GenericTypeArguments.Any(argument => argument.IsValueType))
+            .Distinct();
+        foreach (var type in bases)
+        {
+            var instantiation = Array.ConvertAll(type.GenericTypeArguments, argument => argument.TypeHandle);
+            var methods = type.GetGenericTypeDefinition().GetMembers(Everything).OfType<MethodBase>()
+                .Where(method => !method.IsGenericMethodDefinition && method.GetMethodBody() != null);
+            foreach (var method in methods)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+    }
+
+    private static IEnumerable<Type> BasesOf(Type type)
+    {
+        for (var next = type.BaseType; next != null; next = next.BaseType)
+            yield return next;
     }
 }
