@@ -38,25 +38,6 @@ public sealed class StartupTests
         Assert.InRange(loading.Count, 10, 100);
     }
 
-    [Fact]
-    public void TheWorldIsFirstDrawnInALoadingFrameOfItsOwnAndTheSystemsStartInTheNext()
-    {
-        using var game = new TestGame();
-        game.Launch();
-        game.Stage.LoadingTimePerFrame = TimeSpan.FromMinutes(1);
-        var frames = new List<(bool Drawn, bool Started)>();
-        game.RunUntil(() =>
-        {
-            var level = game.Stage.Root.FindInChildren<GameplayEcsController>();
-            frames.Add((Camera.MainOf(game.Stage) != null, level?.IsEnabled == true));
-            return game.Host.Level != null;
-        });
-
-        // With all the time in the world, the rest of the load would fit into the frames before.
-        var drawn = frames.FindLastIndex(frame => !frame.Drawn) + 1;
-        Assert.Equal([(true, false), (true, true), (true, true)], frames[drawn..]);
-    }
-
     [Theory]
     [InlineData("scenes/Level1.yaml", "name: Pools", "name: Ponds", "scenes/Level1.yaml:1: the level scene has no")]
     [InlineData("data/Pools.yaml", "PrefabId: 10,", "PrefabId: 999,", "data/Pools.yaml:3: no template has the id 999")]

@@ -33,29 +33,24 @@ public sealed class LevelLoad(Stage stage, string sceneName)
     /// </summary>
     private IEnumerable<LoadPart> Parts() =>
     [
-        new(0.3f, ReadScene),
+        new(0.5f, ReadScene),
         new(0.45f, StartLevel),
-        new(0.25f, FinishLevel),
+        new(0.05f, FinishLevel),
     ];
-
-    /// <summary>Ends the frame: the step after it takes a frame of its own, for what it draws for the first time.</summary>
-    private static readonly Action EndOfFrame = () => { };
 
     public IEnumerable<Wait> Run()
     {
         var frame = Stopwatch.StartNew();
-        var hasFrameEnded = false;
         foreach (var part in Parts())
         {
             (partShare, partSteps, stepsDone) = (part.Share, 1, 0);
             foreach (var step in StepsOf(part))
             {
-                if (step != EndOfFrame && (hasFrameEnded || frame.Elapsed >= stage.LoadingTimePerFrame))
+                if (frame.Elapsed >= stage.LoadingTimePerFrame)
                 {
                     yield return Wait.Frame;
                     frame.Restart();
                 }
-                hasFrameEnded = step == EndOfFrame;
                 step();
                 stepsDone++;
             }
@@ -93,12 +88,10 @@ public sealed class LevelLoad(Stage stage, string sceneName)
     private IReadOnlyList<Action> StartLevel() => controller?.TakeStartSteps() ?? [];
 
     /// <summary>
-    /// The camera comes back a frame before the systems start, so that the first drawing of the world, the slowest,
-    /// still happens behind the title, in a frame that does nothing else. The level runs from the frame after the last
-    /// step.
+    /// The camera comes back a step before the systems start, so that the first drawing of the world, the slowest,
+    /// still happens behind the title. The level runs from the frame after the last step.
     /// </summary>
-    private IReadOnlyList<Action> FinishLevel() =>
-        [EndOfFrame, () => camera?.IsEnabled = true, EndOfFrame, () => controller?.FinishStart()];
+    private IReadOnlyList<Action> FinishLevel() => [() => camera?.IsEnabled = true, () => controller?.FinishStart()];
 
     private IEnumerable<Action> StepsOf(LoadPart part)
     {
