@@ -83,8 +83,11 @@ public sealed class World(int entityCapacity = 2048)
         pool.Remove(index);
         foreach (var filter in pool.Filters)
             filter.Review(index);
-        componentsOf[index].Remove(pool);
-        if (componentsOf[index].Count == 0)
+        // The order of an entity's pools doesn't matter, so the last one fills the gap instead of all moving up.
+        var own = componentsOf[index];
+        own[own.IndexOf(pool)] = own[^1];
+        own.RemoveAt(own.Count - 1);
+        if (own.Count == 0)
             Destroy(index);
     }
 

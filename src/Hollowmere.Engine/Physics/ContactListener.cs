@@ -20,8 +20,8 @@ public abstract class ContactListener : Behaviour
     // Solid things are kept apart, so they count as touching from this far.
     private const float CollisionMargin = 0.03f;
 
-    private List<Touch> touches = [];
-    private List<Touch> earlier = [];
+    private Touches touches = new();
+    private Touches earlier = new();
     private Collider[]? colliders;
 
     internal void Report(ReadOnlySpan<(Collider Collider, Bounds Bounds)> travellers)
@@ -36,11 +36,16 @@ public abstract class ContactListener : Behaviour
 
         foreach (var touch in touches)
         {
-            if (!earlier.Remove(touch))
+            if (!earlier.Contains(touch))
                 OnContact(touch.IsTrigger ? Contact.TriggerEnter : Contact.CollisionEnter, touch.Other);
             OnContact(touch.IsTrigger ? Contact.TriggerStay : Contact.CollisionStay, touch.Other);
         }
-        End(earlier);
+        foreach (var touch in earlier)
+        {
+            if (!touches.Contains(touch))
+                OnContact(touch.IsTrigger ? Contact.TriggerExit : Contact.CollisionExit, touch.Other);
+        }
+        earlier.Clear();
     }
 
     protected abstract void OnContact(Contact contact, Collider other);
@@ -71,7 +76,7 @@ public abstract class ContactListener : Behaviour
             touches.Add(touch);
     }
 
-    private void End(List<Touch> ended)
+    private void End(Touches ended)
     {
         foreach (var touch in ended)
             OnContact(touch.IsTrigger ? Contact.TriggerExit : Contact.CollisionExit, touch.Other);
@@ -79,4 +84,30 @@ public abstract class ContactListener : Behaviour
     }
 
     private readonly record struct Touch(Collider Other, bool IsTrigger);
+
+    /// <summary>
+    /// The touches in the order they were found, for events in a steady order, and as a set: a busy trigger has many
+    /// touching it at once, and looking each one up in a list made its reports grow with the square of them.
+    /// </summary>
+    private sealed class Touches
+    {
+        private readonly List<Touch> order = [];
+        private readonly HashSet<Touch> set = [];
+
+        public bool Contains(Touch touch) => set.Contains(touch);
+
+        public void Add(Touch touch)
+        {
+            if (set.Add(touch))
+                order.Add(touch);
+        }
+
+        public void Clear()
+        {
+            order.Clear();
+            set.Clear();
+        }
+
+        public List<Touch>.Enumerator GetEnumerator() => order.GetEnumerator();
+    }
 }
