@@ -30,6 +30,9 @@ internal sealed class Blueprint
         return null;
     }
 
+    /// <summary>How many objects and behaviours a build makes.</summary>
+    public int Size() => 1 + Behaviours.Count + Children.Sum(child => child.Size());
+
     public SceneObject Build(Stage stage, SceneObject? parent, List<(Behaviour, ContentNode)> unbound)
     {
         var built = parent?.CreateChild(Name) ?? new SceneObject(stage, Name);

@@ -20,6 +20,9 @@ public sealed class Template : IContentValue<Template>
     /// <summary>Whether the game builds this template itself, rather than other content only building on it.</summary>
     public bool IsBuiltAlone { get; private set; }
 
+    /// <summary>How many objects and behaviours a build of it makes, which is about what a build costs.</summary>
+    public int Size => library.Checked(() => Expand().Size());
+
     internal ContentNode Source => node;
 
     /// <summary>A template is given as a path in the templates folder, or written out in place.</summary>

@@ -5,8 +5,11 @@ public sealed class EcsEntityGameObjectFactory
 {
     public const int DefaultCapacity = 0;
 
-    /// <summary>About a frame's work, where filling the pools is spread over frames.</summary>
-    private const int ObjectsPerFillingStep = 100;
+    /// <summary>
+    /// The objects and behaviours that a step of filling the pools builds, where it is spread over frames: about a
+    /// tenth of a frame's work.
+    /// </summary>
+    private const int SizePerFillingStep = 1000;
 
     public static readonly Vector3 HiddenPosition = new(-10000f);
 
@@ -50,8 +53,9 @@ public sealed class EcsEntityGameObjectFactory
         {
             var pool = new GameObjectPool(SettingsOf(capacity.PrefabId));
             pools.Add(capacity.PrefabId, pool);
-            for (var left = pool.Unfilled; left > 0; left -= ObjectsPerFillingStep)
-                yield return () => pool.Fill(ObjectsPerFillingStep);
+            var perStep = Math.Max(1, SizePerFillingStep / prefabsLookup[capacity.PrefabId].Size);
+            for (var left = pool.Unfilled; left > 0; left -= perStep)
+                yield return () => pool.Fill(perStep);
         }
     }
 

@@ -67,8 +67,10 @@ public sealed class TemplateTests
             - { name: Right, template: Things/Sign, Marker: { Target: Left/Post } }
             - { name: Left, template: Things/Sign, Marker: { Size: 5 } }
             """));
-        var build = stage.Content.LoadScene("Parts").StartBuild(stage);
+        var scene = stage.Content.LoadScene("Parts");
+        var build = scene.StartBuild(stage);
         var (right, left) = (build.Root.Children[0], build.Root.Children[1]);
+        Assert.Equal(1 + 2 * 3 + build.Behaviours, scene.Size);
 
         build.Bind(1);
         Assert.Same(left.Find("Post"), right.Get<Marker>().Target);
