@@ -22,20 +22,21 @@ public sealed class StartupTests
     {
         using var game = new TestGame();
         game.Launch();
-        game.RunUntil(() => game.Stage.Enabled<TitleScreen>().First != null);
-        var bar = game.Stage.Find<TitleScreen>().ProgressBarImage;
-        var shown = new List<float>();
-        game.RunUntil(() =>
-        {
-            if (shown.Count == 0 || shown[^1] != bar.FillAmount)
-                shown.Add(bar.FillAmount);
-            return bar.FillAmount == 1f;
-        });
 
-        var loading = shown.SkipWhile(fill => fill == 0f).ToList();
+        var loading = BarWhileLoading(game);
         Assert.Equal((0.25f, 1f), (loading[0], loading[^1]));
         Assert.Equal(loading.Order(), loading);
         Assert.InRange(loading.Count, 10, 100);
+    }
+
+    [Fact]
+    public void ALoadWithTimeToSpareStillStartsTheLevelInAFrameOfItsOwn()
+    {
+        using var game = new TestGame { SecondsPerFrame = 0.05f };
+        game.Launch();
+        game.Stage.LoadingTimePerFrame = TimeSpan.FromHours(1);
+
+        Assert.Equal([0.625f, 1f], BarWhileLoading(game));
     }
 
     [Theory]
@@ -100,5 +101,20 @@ public sealed class StartupTests
         game.WriteFile(SaveDataService.FileName, """{"Data":{"Version":21,"MigrationNumber":2,"LevelIndex":9}}""");
 
         Assert.Equal("Level1", game.Started().Level.Object.Name);
+    }
+
+    /// <summary>Each fill of the title's bar in turn, from the first that isn't empty.</summary>
+    private static List<float> BarWhileLoading(TestGame game)
+    {
+        game.RunUntil(() => game.Stage.Enabled<TitleScreen>().First != null);
+        var bar = game.Stage.Find<TitleScreen>().ProgressBarImage;
+        var shown = new List<float>();
+        game.RunUntil(() =>
+        {
+            if (shown.Count == 0 || shown[^1] != bar.FillAmount)
+                shown.Add(bar.FillAmount);
+            return bar.FillAmount == 1f;
+        });
+        return [.. shown.SkipWhile(fill => fill == 0f)];
     }
 }

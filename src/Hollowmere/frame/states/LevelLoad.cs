@@ -28,31 +28,36 @@ public sealed class LevelLoad(Stage stage, string sceneName)
 
     /// <summary>
     /// The parts of the load in order, with their shares of the bar, which are about their shares of the time. A part
-    /// makes its steps when it is reached, in a step of its own, since it builds on the parts before it. Whatever else
-    /// should be ready before play, so that its first use doesn't hold up a frame, is a part of its own before the last.
+    /// makes its steps when it is reached, in a step of its own, since it builds on the parts before it. A part whose
+    /// making takes most of a frame's time begins a frame, rather than stretch one that has taken other steps. Whatever
+    /// else should be ready before play, so that its first use doesn't hold up a frame, is a part of its own before the
+    /// last.
     /// </summary>
     private IEnumerable<LoadPart> Parts() =>
     [
-        new(0.5f, ReadScene),
-        new(0.45f, StartLevel),
-        new(0.05f, FinishLevel),
+        new(0.5f, ReadScene, IsMakingLong: true),
+        new(0.45f, StartLevel, IsMakingLong: true),
+        new(0.05f, FinishLevel, IsMakingLong: false),
     ];
 
     public IEnumerable<Wait> Run()
     {
         var frame = Stopwatch.StartNew();
+        var stepsInFrame = 0;
         foreach (var part in Parts())
         {
             (partShare, partSteps, stepsDone) = (part.Share, 1, 0);
             foreach (var step in StepsOf(part))
             {
-                if (frame.Elapsed >= stage.LoadingTimePerFrame)
+                var isLongMaking = stepsDone == 0 && part.IsMakingLong;
+                if (frame.Elapsed >= stage.LoadingTimePerFrame || (isLongMaking && stepsInFrame > 0))
                 {
                     yield return Wait.Frame;
+                    stepsInFrame = 0;
                     frame.Restart();
                 }
                 step();
-                stepsDone++;
+                (stepsDone, stepsInFrame) = (stepsDone + 1, stepsInFrame + 1);
             }
             partsDone += part.Share;
         }
@@ -105,5 +110,5 @@ public sealed class LevelLoad(Stage stage, string sceneName)
             yield return step;
     }
 
-    private sealed record LoadPart(float Share, Func<IReadOnlyList<Action>> MakeSteps);
+    private sealed record LoadPart(float Share, Func<IReadOnlyList<Action>> MakeSteps, bool IsMakingLong);
 }
