@@ -57,14 +57,17 @@ internal sealed class CameraTargets
     }
 
     /// <summary>
-    /// Resolves a tiny target as a camera's are resolved. A driver that draws on the processor builds its code for it
-    /// on first use, which would otherwise hold up the first frame that shows a camera's picture.
+    /// Resolves a small target as a camera's are resolved. A driver that draws on the processor builds its code for it
+    /// on first use, which would otherwise hold up the first frame that shows a camera's picture. It builds code of its
+    /// own for whole blocks of pixels and for the parts of them at an edge, so the target has both: a tiny one or one
+    /// of a round size left some 55 ms to the first picture of the wardrobe's figure.
     /// </summary>
     public void ResolveOnce()
     {
-        var texture = TextureStore.Create(gl, 4, 4, InternalFormat.Rgba8, TextureMagFilter.Linear);
+        const int Side = 100;
+        var texture = TextureStore.Create(gl, Side, Side, InternalFormat.Rgba8, TextureMagFilter.Linear);
         var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, texture);
-        using (var surface = new RenderSurface(gl, new WindowSize(4, 4), Quality.Fine.Samples))
+        using (var surface = new RenderSurface(gl, new WindowSize(Side, Side), Quality.Fine.Samples))
             surface.ResolveInto(framebuffer);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         gl.DeleteFramebuffer(framebuffer);
