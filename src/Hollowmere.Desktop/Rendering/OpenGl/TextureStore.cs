@@ -10,6 +10,7 @@ internal sealed unsafe class TextureStore(GL gl)
     private readonly Dictionary<AtlasPage, uint> pages = [];
     private readonly Dictionary<Texture, (uint Handle, int Version)> textures = [];
     private readonly Queue<uint> pagesAhead = [];
+    private readonly List<Rectangle> dirtyRegions = [];
 
     /// <summary>Creates and binds an empty texture, clamped and without mipmaps.</summary>
     public static uint Create(GL gl, int width, int height, InternalFormat format, TextureMagFilter filter)
@@ -56,15 +57,16 @@ internal sealed unsafe class TextureStore(GL gl)
 
     public void Bind(AtlasPage page)
     {
-        var changed = page.TakeDirtyRegion(out var region);
+        page.TakeDirtyRegions(dirtyRegions);
         if (!pages.TryGetValue(page, out var handle))
         {
             handle = pagesAhead.TryDequeue(out var made) ? made : NewPage();
             pages.Add(page, handle);
-            (changed, region) = (true, page.Painted);
+            dirtyRegions.Clear();
+            dirtyRegions.Add(page.Painted);
         }
         gl.BindTexture(TextureTarget.Texture2D, handle);
-        if (changed)
+        foreach (var region in dirtyRegions)
             Upload<byte>(region, AtlasPage.Size, page.Pixels.AsSpan((region.Y * AtlasPage.Size + region.X) * 4));
     }
 

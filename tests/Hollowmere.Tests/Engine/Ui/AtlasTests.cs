@@ -1,3 +1,5 @@
+using System.Drawing;
+
 namespace Hollowmere.Tests;
 
 public sealed class AtlasTests
@@ -8,6 +10,7 @@ public sealed class AtlasTests
 
     private readonly Atlas atlas = new(shelfStep: 256);
     private readonly object source = new();
+    private readonly List<Rectangle> regions = [];
     private int paintings;
 
     [Fact]
@@ -42,6 +45,26 @@ public sealed class AtlasTests
         Assert.All(shown, each => Assert.True(atlas.TryGet(each.Key, out _)));
         Assert.Equal(2, shown.Select(each => each.Cell.Page).Distinct().Count());
         Assert.Equal(16, shown.Count(each => each.Cell.Page == shown[0].Cell.Page));
+    }
+
+    [Fact]
+    public void NewCellsInTheFarCornersOfAFullPageAreUploadedEachOnItsOwn()
+    {
+        atlas.BeginFrame();
+        var page = Enumerable.Range(0, 16).Select(i => Add(i, Sixteenth)).ToList()[0].Cell.Page;
+        atlas.BeginFrame();
+        Assert.True(page.TakeDirtyRegions(regions));
+
+        for (var i = 1; i < 15; i++)
+            Assert.True(atlas.TryGet(Key(i), out _));
+        var corners = new[] { Add(16, Sixteenth).Cell, Add(17, Sixteenth).Cell };
+        atlas.BeginFrame();
+
+        Assert.True(page.TakeDirtyRegions(regions));
+        Assert.Equal(2, regions.Count);
+        Assert.All(corners, cell => Assert.Contains(regions, region => region.Contains(PixelsOf(cell))));
+        Assert.True(regions.Sum(region => region.Width * region.Height) < 3 * Sixteenth * Sixteenth);
+        Assert.False(page.TakeDirtyRegions(regions));
     }
 
     [Fact]
@@ -91,6 +114,13 @@ public sealed class AtlasTests
         var shades = Enumerable.Range(0, 6).SelectMany(i => new[] { top + i * stripe, top + i * stripe + stripe - 1 })
             .Select(row => (int)cell.Page.Pixels[(row * AtlasPage.Size + column) * 4]);
         Assert.Equal(Enumerable.Range(1, 6).SelectMany(i => new[] { 10 * i, 10 * i }), shades);
+    }
+
+    private static Rectangle PixelsOf(AtlasCell cell)
+    {
+        var (min, max) = (cell.Uv.Min * AtlasPage.Size, cell.Uv.Max * AtlasPage.Size);
+        return Rectangle.FromLTRB((int)MathF.Round(min.X), (int)MathF.Round(max.Y),
+            (int)MathF.Round(max.X), (int)MathF.Round(min.Y));
     }
 
     private static int RedIn(AtlasCell cell)

@@ -114,13 +114,13 @@ public sealed class WidgetTests
         game.Run(1f);
         var page = (AtlasPage)game.Stage.Ui.Draw(null).Screen.Batches[0].Texture;
         game.Stage.Ui.Draw(null);
-        Assert.True(page.TakeDirtyRegion(out _));
+        Assert.True(page.TakeDirtyRegions([]));
 
         game.Find("Panel").LocalScale = new Vector3(1.1f);
         var frame = game.Stage.Ui.Draw(null);
 
         Assert.Equal(1, frame.Screen.Batches.Length);
-        Assert.False(page.TakeDirtyRegion(out _));
+        Assert.False(page.TakeDirtyRegions([]));
     }
 
     [Fact]
@@ -138,12 +138,12 @@ public sealed class WidgetTests
         var unseen = game.Stage.Ui.Draw(null).Screen;
         var (page, triangles) = ((AtlasPage)unseen.Batches[0].Texture, unseen.Indices.Length);
         Assert.NotSame(popup, game.Stage.Ui.Pointer.HitTest(Middle)?.FindInParents<Canvas>());
-        Assert.True(page.TakeDirtyRegion(out _));
+        Assert.True(page.TakeDirtyRegions([]));
 
         popup.IsUnseen = false;
         Assert.True(game.Stage.Ui.Draw(null).Screen.Indices.Length > triangles);
         Assert.Same(popup, game.Stage.Ui.Pointer.HitTest(Middle)?.FindInParents<Canvas>());
-        Assert.False(page.TakeDirtyRegion(out _));
+        Assert.False(page.TakeDirtyRegions([]));
     }
 
     [Fact]
