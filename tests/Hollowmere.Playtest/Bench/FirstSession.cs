@@ -30,11 +30,13 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
     ];
 
     private readonly Stopwatch clock = new();
-    private readonly List<(double At, double Ms, string What)> frames = [];
+    private readonly List<(double At, double Ms, double StolenMs, string What)> frames = [];
+    private readonly StolenTime stolenTime = new();
     private readonly HashSet<UiScreenType> opened = [];
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
     private TimeSpan stepped;
+    private double stolenMs;
     private int collections;
 
     public SessionFigures Play()
@@ -79,12 +81,13 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
             var what = Describe(game, renderer, ref lastSave);
             if (dayEnd == null && game.Save.DayIndex > 0)
                 (dayEnd, what) = (game.Seconds, what + " day 2");
-            frames.Add((clock.Elapsed.TotalSeconds, meter.LastMs, what.Trim()));
+            frames.Add((clock.Elapsed.TotalSeconds, meter.LastMs, stolenMs, what.Trim()));
             frameLog?.WriteLine($"{clock.Elapsed.TotalSeconds:0.000}\t{meter.LastMs:0.0}\t{what.Trim()}\t"
-                + $"{stepped.TotalMilliseconds:0.0}\t{collections}");
+                + $"{stepped.TotalMilliseconds:0.0}\t{collections}\t{stolenMs:0}");
         }
 
         game.Host.Quit();
+        stolenTime.Dispose();
         Tell(game, meter);
         return new SessionFigures(
             Math.Round(firstPicture), Math.Round(playable), Math.Round(meter.MedianMs, 1), Math.Round(meter.LongestMs, 1));
@@ -95,12 +98,13 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
     {
         var now = clock.Elapsed;
         game.SecondsPerFrame = MathF.Max((float)(now - lastFrame).TotalSeconds, HeadlessGame.FrameTime / 100f);
-        (lastFrame, collections) = (now, GC.CollectionCount(0));
+        (lastFrame, collections, stolenMs) = (now, GC.CollectionCount(0), stolenTime.Milliseconds);
         game.Step();
         stepped = clock.Elapsed - now;
         renderer.Draw();
         window.Present();
         collections = GC.CollectionCount(0) - collections;
+        stolenMs = stolenTime.Milliseconds - stolenMs;
     }
 
     private void AwaitNextFrame(HeadlessGame game)
@@ -143,10 +147,13 @@ public sealed class FirstSession(TextWriter diary, TextWriter? frameLog)
     private void Tell(HeadlessGame game, FrameMeter meter)
     {
         diary.WriteLine($"  {meter.Frames} frames after the level was playable, {game.Seconds / 60:0.0} min: {meter}");
-        foreach (var (at, ms, what) in frames.OrderByDescending(frame => frame.Ms).Take(LongestFramesTold))
-            diary.WriteLine($"  a frame of {ms,6:0.0} ms at {at,6:0.00} s {what}");
+        foreach (var (at, ms, stolen, what) in frames.OrderByDescending(frame => frame.Ms).Take(LongestFramesTold))
+        {
+            var taken = stolen > 0 ? $" (the host took {stolen:0} ms of the processors' time)" : "";
+            diary.WriteLine($"  a frame of {ms,6:0.0} ms at {at,6:0.00} s {(what + taken).Trim()}");
+        }
         var moments = frames.Index().Where(frame => frame.Item.What.Length > 0).ToList();
-        foreach (var (index, (at, _, what)) in moments.Where(each => IsMoment(each.Item.What)))
+        foreach (var (index, (at, _, _, what)) in moments.Where(each => IsMoment(each.Item.What)))
         {
             var longest = frames.Skip(index).Take(FramesAfterMoment).Max(frame => frame.Ms);
             diary.WriteLine($"  {what,-32} at {at,6:0.00} s, the longest frame in the next half second {longest,6:0.0} ms");

@@ -13,7 +13,7 @@ public sealed class BenchCommand : PlaytestCommand
     private readonly Option<string?> frameLog = new("--frame-log")
     {
         Description = "Write the first session's frames to this file: the second, its milliseconds, what happened, "
-            + "the milliseconds of its step and the collections in it.",
+            + "the milliseconds of its step, the collections in it, and the milliseconds the machine's host took.",
     };
 
     private readonly Option<bool> firstSessionOnly = new("--first-session-only")
