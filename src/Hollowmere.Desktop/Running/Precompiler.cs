@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Sylvan.Data.Csv;
 
 namespace Hollowmere.Desktop;
@@ -21,6 +22,7 @@ internal static class Precompiler
         Task.Factory.StartNew(CompileStructBases, TaskCreationOptions.LongRunning);
         Task.Run(ReadADate);
         Task.Run(ReadyFileFormats);
+        Task.Run(Navigation.ReadyAhead);
     }
 
     /// <summary>
@@ -31,13 +33,15 @@ internal static class Precompiler
         DateTime.TryParse(DateTime.Now.ToString(CultureInfo.CurrentCulture), CultureInfo.CurrentCulture, out _);
 
     /// <summary>
-    /// The first use of a format builds its tables, and the title's first frame would wait for those of the analytics'
-    /// lines, the notifications' file and the text sheet.
+    /// The first use of a format builds its tables: the title's first frame would wait for those of the analytics'
+    /// lines, the notifications' file and the text sheet, and the first frame of play for those of the stand-ins' files.
     /// </summary>
     private static void ReadyFileFormats()
     {
         _ = AnalyticsJson.Default.Options.GetTypeInfo(typeof(AnalyticsLine));
         _ = ServiceJson.Default.Options.GetTypeInfo(typeof(LocalNotifications.Listing));
+        _ = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>("{\"a\":1}", ServiceJson.Default.Options)!["a"]
+            .ToString();
         using var sheet = CsvDataReader.Create(new StringReader("key,en\nhello,Hello"));
         while (sheet.Read())
             _ = sheet.GetString(1);

@@ -34,6 +34,9 @@ public sealed class Navigation
         Plan(from.XZ(), target.XZ(), corners, onFoot: true);
     }
 
+    /// <summary>Readies the planning of paths, on any thread, before a level needs it.</summary>
+    public static void ReadyAhead() => PathFinder.Rehearse();
+
     internal void Cover(NavigationArea? area)
     {
         grid = area == null ? null : new WalkableGrid(area.Min, area.Max);

@@ -16,6 +16,24 @@ internal sealed class PathFinder(WalkableGrid grid)
     public WalkableGrid Grid => grid;
 
     /// <summary>
+    /// Plans paths round a wall on a small grid of its own, often enough that the code gets compiled at its best: the
+    /// first walkers of a day all plan their ways in one frame, which would otherwise run that code for the first time.
+    /// </summary>
+    public static void Rehearse()
+    {
+        const int Plans = 60;
+        var (min, max) = (new Vector2(-8f), new Vector2(8f));
+        var grid = new WalkableGrid(min, max);
+        grid.Bake(min, max, [new Footprint(Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 5f), 0f)]);
+        var (pathFinder, corners) = (new PathFinder(grid), new List<Vector2>());
+        for (var i = 0; i < Plans; i++)
+        {
+            corners.Clear();
+            pathFinder.Plan(new Vector2(-6f, i % 7 - 3f), new Vector2(6f, 3f - i % 5), corners);
+        }
+    }
+
+    /// <summary>
     /// Rewrites a path to lead to the reachable point nearest to a target. Corners are listed from the last to the
     /// first, so that a walker drops them off the end.
     /// </summary>
