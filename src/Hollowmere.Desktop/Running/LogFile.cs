@@ -3,18 +3,25 @@ using System.Text;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Game.log: started afresh each run and written line by line. Errors also go to the terminal.</summary>
+/// <summary>
+/// Game.log: started afresh each run and written line by line, with the log of the run before kept as
+/// Game.previous.log. Errors also go to the terminal.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
-    private readonly DataFolder folder;
     private readonly Lock gate = new();
     private Stream? stream;
     private bool hasFailed;
 
     public LogFile(DataFolder folder, Log log)
     {
-        this.folder = folder;
         Path = folder.PathOf("Game.log");
+        Try(() =>
+        {
+            // The run that made the player start again is the one to look into.
+            if (folder.KindOf("Game.log") == FileKind.File)
+                File.Move(Path, folder.PathOf("Game.previous.log"), overwrite: true);
+        });
         Try(() => stream = folder.Create("Game.log"));
         log.Written += (level, message) =>
         {
@@ -51,9 +58,7 @@ internal sealed class LogFile : IDisposable
         {
             if (!hasFailed)
             {
-                Console.Error.WriteLine(
-                    $"The data folder {folder.Path} can't be written, so progress may not be saved. "
-                    + exception.Message);
+                Console.Error.WriteLine($"Can't write the log {Path}. {exception.Message}");
             }
             hasFailed = true;
         }

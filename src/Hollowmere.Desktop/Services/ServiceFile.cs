@@ -5,6 +5,9 @@ namespace Hollowmere.Desktop;
 /// <summary>A stand-in's file in the data folder. Trouble with it is logged and never stops the game.</summary>
 public sealed class ServiceFile(DataFolder folder, string name, Log log)
 {
+    /// <summary>Far more than a stand-in ever writes: a larger file is taken for a broken one.</summary>
+    private const int MostBytesRead = 1 << 20;
+
     private static readonly JsonSerializerOptions Readable = ServiceJson.Default.Options;
 
     private bool hasFailedToWrite;
@@ -14,11 +17,10 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
     /// <summary>The members of the JSON object in the file, as texts; null if it is absent or broken.</summary>
     public Dictionary<string, string>? ReadTexts()
     {
-        if (!File.Exists(Info.FullName))
-            return null;
         try
         {
-            var text = File.ReadAllText(Info.FullName);
+            if (folder.ReadText(name, MostBytesRead) is not { } text)
+                return null;
             var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Readable)
                 ?? throw new JsonException("Expected an object.");
             return members.ToDictionary(member => member.Key, member => member.Value.ToString());
@@ -42,14 +44,7 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
     }
 
     /// <summary>Adds a line, in turn like a write. A full file is first moved aside, over the one moved aside before.</summary>
-    public void AppendLine(string line, int maxBytes) => TryWriting(() =>
-    {
-        Directory.CreateDirectory(folder.Path);
-        Info.Refresh();
-        if (Info.Exists && Info.Length + line.Length >= maxBytes)
-            File.Move(Info.FullName, Path.ChangeExtension(Info.FullName, ".old" + Info.Extension), overwrite: true);
-        File.AppendAllText(Info.FullName, line + '\n');
-    });
+    public void AppendLine(string line, int maxBytes) => TryWriting(() => folder.Append(name, line + '\n', maxBytes));
 
     private static bool IsDiskFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hollowmere.Engine;
@@ -14,34 +13,50 @@ public enum FileKind
     Other = 30,
 }
 
-/// <summary>The folder that holds the player's files.</summary>
+/// <summary>
+/// The folder that holds the player's files. Each of them is opened here, and only if it is a plain file: a folder, a
+/// pipe or a device in its place is an error, never a wait.
+/// </summary>
 public partial class DataFolder(string path)
 {
+    /// <summary>Far more than any of the game's files holds, and little enough to read at once.</summary>
+    public const int MostBytesRead = 64 << 20;
+
     private readonly Lock gate = new();
     private Task writes = Task.CompletedTask;
     private bool writesBehind;
 
     public string Path { get; } = path;
 
+    /// <summary>
+    /// What readies the folder for a write: by default it is made if it is missing. Whoever holds the folder's lock
+    /// makes it with its lock, and fails the write if another game has taken it meanwhile.
+    /// </summary>
+    public Action? Keeper { get; set; }
+
     public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
 
     /// <summary>What a name stands for, following links.</summary>
-    public FileKind KindOf(string fileName)
-    {
-        var path = PathOf(fileName);
-        if (OperatingSystem.IsLinux())
-            return UnixKinds.Of(path);
-        return Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
-    }
+    public FileKind KindOf(string fileName) => KindAt(PathOf(fileName));
 
-    /// <summary>The text of a file; null if there is none. Only a plain file is opened.</summary>
-    public string? ReadText(string fileName) => KindOf(fileName) switch
+    /// <summary>The text of a file; null if there is none. Only a plain file is opened, and no more than is told.</summary>
+    public string? ReadText(string fileName, int maxBytes = MostBytesRead)
     {
-        FileKind.None => null,
-        FileKind.File => File.ReadAllText(PathOf(fileName)),
-        FileKind.Folder => throw new IOException($"{PathOf(fileName)} is a folder, not a file."),
-        _ => throw new IOException($"{PathOf(fileName)} is a pipe or a device, not a file."),
-    };
+        if (KindOf(fileName) == FileKind.None)
+            return null;
+        using var stream = Open(PathOf(fileName), FileAccessKind.Read);
+        using var read = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int count; (count = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes + 1L - read.Length))) > 0;)
+        {
+            read.Write(buffer, 0, count);
+            if (read.Length > maxBytes)
+                throw new IOException($"{PathOf(fileName)} is larger than {maxBytes} bytes.");
+        }
+        read.Position = 0;
+        using var reader = new StreamReader(read, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
 
     public void WriteText(string fileName, string text) => WriteBytes(fileName, Encoding.UTF8.GetBytes(text));
 
@@ -49,8 +64,8 @@ public partial class DataFolder(string path)
     public void WriteBytes(string fileName, byte[] bytes)
     {
         var target = PathOf(fileName);
-        var draft = target + ".tmp";
-        Directory.CreateDirectory(Path);
+        Ready();
+        var draft = DraftOf(target);
         try
         {
             WriteThrough(draft, bytes);
@@ -60,6 +75,32 @@ public partial class DataFolder(string path)
         {
             TryDelete(draft);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Adds to the end of a file. One that would grow to the most bytes is first moved aside, over the one moved aside
+    /// before, as a name with .old before its ending.
+    /// </summary>
+    public void Append(string fileName, string text, long maxBytes)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        Ready();
+        var stream = Open(PathOf(fileName), FileAccessKind.Append);
+        try
+        {
+            if (stream.Length > 0 && stream.Length + bytes.Length >= maxBytes)
+            {
+                stream.Dispose();
+                var path = PathOf(fileName);
+                File.Move(path, System.IO.Path.ChangeExtension(path, ".old" + System.IO.Path.GetExtension(path)), true);
+                stream = Open(path, FileAccessKind.Append);
+            }
+            stream.Write(bytes);
+        }
+        finally
+        {
+            stream.Dispose();
         }
     }
 
@@ -75,8 +116,8 @@ public partial class DataFolder(string path)
     /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
     public virtual Stream Create(string fileName)
     {
-        Directory.CreateDirectory(Path);
-        return new FileStream(PathOf(fileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        Ready();
+        return Open(PathOf(fileName), FileAccessKind.Write);
     }
 
     /// <summary>
@@ -97,12 +138,88 @@ public partial class DataFolder(string path)
     }
 
     /// <summary>Waits until every write asked for so far has ended.</summary>
-    public void AwaitWrites()
+    public void AwaitWrites() => AwaitWrites(Timeout.InfiniteTimeSpan);
+
+    /// <summary>Waits at most so long for the writes asked for so far: false if one of them has not ended by then.</summary>
+    public bool AwaitWrites(TimeSpan patience)
     {
         Task pending;
         lock (gate)
             pending = writes;
-        pending.Wait();
+        return pending.Wait(patience);
+    }
+
+    /// <summary>Opens a plain file of the folder, by its full path, without waiting for anything.</summary>
+    protected static FileStream Open(string path, FileAccessKind access)
+    {
+        var rights = access == FileAccessKind.Read ? FileAccess.Read : FileAccess.Write;
+        if (UnixFile.IsAtHand)
+            return new FileStream(UnixFile.Open(path, access), rights, bufferSize: 0);
+        if (KindAt(path) is var kind and (FileKind.Folder or FileKind.Other))
+            throw UnixFile.NotAFile(path, kind);
+        var mode = access switch
+        {
+            FileAccessKind.Read => FileMode.Open,
+            FileAccessKind.Append => FileMode.Append,
+            _ => FileMode.Create,
+        };
+        return new FileStream(path, mode, rights, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    /// <summary>Writes a file and waits until it is on the disk.</summary>
+    protected virtual void WriteThrough(string path, byte[] bytes)
+    {
+        using var stream = Open(path, FileAccessKind.Write);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static FileKind KindAt(string path)
+    {
+        if (UnixFile.IsAtHand)
+            return UnixFile.KindOf(path);
+        return Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
+    }
+
+    /// <summary>
+    /// The draft's own name, or another one where something that is not a file stands in its way and can't be
+    /// taken away, such as a folder with files in it: left there, it would fail every save.
+    /// </summary>
+    private static string DraftOf(string target)
+    {
+        const int MostDrafts = 9;
+        for (var number = 1; number < MostDrafts; number++)
+        {
+            var draft = number == 1 ? target + ".tmp" : $"{target}.{number}.tmp";
+            var kind = KindAt(draft);
+            if (kind is FileKind.None or FileKind.File || TryRemove(draft, kind))
+                return draft;
+        }
+        throw new IOException($"{target}.tmp and the names after it are taken by folders.");
+    }
+
+    private static bool TryRemove(string path, FileKind kind)
+    {
+        try
+        {
+            if (kind == FileKind.Folder)
+                Directory.Delete(path);
+            else
+                File.Delete(path);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Ready()
+    {
+        if (Keeper is { } keep)
+            keep();
+        else
+            Directory.CreateDirectory(Path);
     }
 
     private static void TryDelete(string path)
@@ -115,46 +232,5 @@ public partial class DataFolder(string path)
         {
             // The write's own failure is what matters.
         }
-    }
-
-    /// <summary>Writes a file and waits until it is on the disk.</summary>
-    protected virtual void WriteThrough(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    /// <summary>The kind of a path as the system reports it: the runtime tells only folders from the rest.</summary>
-    private static unsafe partial class UnixKinds
-    {
-        private const int FromWorkingFolder = -100;
-        private const uint TypeOnly = 1;
-        private const int TypeBits = 0xF000;
-        private const int PlainFile = 0x8000;
-        private const int Directory = 0x4000;
-        private const int NoSuchEntry = 2;
-        private const int NotAFolder = 20;
-        private const int StatusSize = 256;
-        private const int ModeOffset = 28;
-
-        public static FileKind Of(string path)
-        {
-            var status = stackalloc byte[StatusSize];
-            if (statx(FromWorkingFolder, path, 0, TypeOnly, status) != 0)
-            {
-                // Anything else, such as a folder on the way that may not be looked into, is for the read to report.
-                return Marshal.GetLastPInvokeError() is NoSuchEntry or NotAFolder ? FileKind.None : FileKind.File;
-            }
-            return (*(ushort*)(status + ModeOffset) & TypeBits) switch
-            {
-                PlainFile => FileKind.File,
-                Directory => FileKind.Folder,
-                _ => FileKind.Other,
-            };
-        }
-
-        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-        private static partial int statx(int folder, string path, int flags, uint mask, byte* status);
     }
 }
