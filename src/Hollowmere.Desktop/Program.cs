@@ -32,13 +32,22 @@ var seed = new Option<int?>("--seed")
 };
 
 var command = new RootCommand("Hollowmere, a farm by the village promenade.") { dataFolder, size, seed, content };
-command.SetAction(arguments => Launcher.Run(
-    new HostOptions(new DataFolder(arguments.GetRequiredValue(dataFolder)))
+command.SetAction(arguments =>
+{
+    var folder = arguments.GetRequiredValue(dataFolder);
+    if (FolderOptions.WhyNotUsable(folder) is { } reason)
     {
-        Seed = arguments.GetValue(seed) ?? Random.Shared.Next(),
-        ContentFolder = arguments.GetValue(content) ?? ShippedContent.Folder,
-    },
-    arguments.GetValue(size)));
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+    return Launcher.Run(
+        new HostOptions(new DataFolder(folder))
+        {
+            Seed = arguments.GetValue(seed) ?? Random.Shared.Next(),
+            ContentFolder = arguments.GetValue(content) ?? ShippedContent.Folder,
+        },
+        arguments.GetValue(size));
+});
 var parsed = command.Parse(args);
 if (parsed.Errors.Count == 0 || parsed.Action is not ParseErrorAction)
     return parsed.Invoke();
@@ -60,5 +69,24 @@ file static class FolderOptions
                 result.AddError($"{option.Name} takes the path of a folder.");
         });
         return option;
+    }
+
+    /// <summary>
+    /// Why the data folder can't hold a game: it is something else, or it can't be made. A folder that can't be
+    /// written is played in, and the window says that nothing is saved.
+    /// </summary>
+    public static string? WhyNotUsable(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                return $"--data-dir names a file, not a folder: {path}";
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"--data-dir {path} can't be made. {exception.Message}";
+        }
     }
 }

@@ -11,24 +11,38 @@ internal static class Launcher
 
     public static int Run(HostOptions options, WindowSize size)
     {
-        using var signals = new QuitSignals();
+        using var signals = new QuitSignals(() => GiveUp(options.Log));
 
         // The lock comes first: a second start must not touch the first one's log.
-        if (!DataFolderLock.TryTake(options.DataFolder, out var folderLock))
+        using var folderLock = DataFolderLock.TryTake(options.DataFolder, out var refusal);
+        if (folderLock == null)
         {
-            Console.Error.WriteLine($"Hollowmere is already running with the data folder {options.DataFolder.Path}.");
+            Console.Error.WriteLine(refusal);
             return Failure;
         }
+        options.DataFolder.Keeper = folderLock.Keep;
 
-        using (folderLock)
-        using (var logFile = new LogFile(options.DataFolder, options.Log))
+        using var logFile = new LogFile(options.DataFolder, options.Log);
+        if (folderLock.Note is { } note)
+            options.Log.Warning(note);
+        var result = Guarded(() => Play(options, size, signals), options.Log, logFile);
+
+        // A game that failed still finishes the saves that it made before.
+        signals.Hurry();
+        options.DataFolder.AwaitWrites();
+        if (result == Success && SavingTrouble.IsNow)
         {
-            var result = Guarded(() => Play(options, size, signals), options.Log, logFile);
-
-            // A game that failed still finishes the saves that it made before.
-            options.DataFolder.AwaitWrites();
-            return result;
+            options.Log.Error("Hollowmere could not save at the end, so the latest progress is lost.");
+            return Failure;
         }
+        return result;
+    }
+
+    /// <summary>A quit that waits in vain, for a write that is stuck or a start that never ends, ends here.</summary>
+    private static void GiveUp(Log log)
+    {
+        log.Error($"Hollowmere waited {QuitSignals.Patience.TotalSeconds:0} s in vain to end properly, and ends now.");
+        Environment.Exit(Failure);
     }
 
     /// <summary>A game that failed is dropped, not shut down: a broken state must not replace a good save.</summary>
@@ -81,6 +95,7 @@ internal static class Launcher
             host.Quit();
         });
         loop.Run();
+        signals.Hurry();
         host.Quit();
     }
 

@@ -101,17 +101,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("the last good save", File.ReadAllText(folder.PathOf("Progress.json")));
     }
 
-    [Fact]
-    public void PlaysOnWhenTheFolderCannotBeWritten()
+    [Theory]
+    [InlineData("file", "--data-dir names a file, not a folder: ")]
+    [InlineData("file/below", "can't be made.")]
+    public void RefusesADataFolderThatIsNoFolderOrCannotBeMade(string path, string reason)
     {
         folder.WriteText("file", "");
-        using var game = new RunningProgram(display, ["--data-dir", folder.PathOf("file/below"), "--size", "640x360"]);
-        game.WaitUntil(() => display.CountColors() > ColorsOfAPicture);
+        using var game = new RunningProgram(display, ["--data-dir", folder.PathOf(path)]);
 
-        var (code, errors) = game.Terminate();
+        var (code, errors) = game.WaitForExit();
 
-        Assert.Equal(0, code);
-        Assert.Contains("can't be written", errors);
+        Assert.Equal(1, code);
+        Assert.Contains(reason, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]

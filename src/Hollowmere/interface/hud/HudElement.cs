@@ -14,6 +14,9 @@ public enum HudElementType
     Bonuses = 80,
     BoosterWidgets = 90,
     Settings = 110,
+
+    /// <summary>Says that progress can't be written, for as long as that lasts.</summary>
+    SavingTrouble = 120,
 }
 
 /// <summary>How a panel comes and goes: by sliding, by fading, or in a way of its own.</summary>

@@ -1,8 +1,13 @@
 namespace Hollowmere;
 
-/// <summary>Brings up the HUD when the level starts, and runs the screens' show and hide timers.</summary>
+/// <summary>
+/// Brings up the HUD when the level starts, runs the screens' show and hide timers, and tells the player while his
+/// progress can't be saved.
+/// </summary>
 public sealed class UiFlowSystem(UiService uiService, HudService hudService) : IInitSystem, IRunSystem
 {
+    private bool isSavingTroubleTold;
+
     public void Init()
     {
         hudService.ShowHudElement(HudElementType.Items);
@@ -10,5 +15,15 @@ public sealed class UiFlowSystem(UiService uiService, HudService hudService) : I
         hudService.ShowHudElement(HudElementType.Settings);
     }
 
-    public void Run() => uiService.ProcessScreens();
+    public void Run()
+    {
+        uiService.ProcessScreens();
+        if (SavingTrouble.IsNow == isSavingTroubleTold)
+            return;
+        isSavingTroubleTold = !isSavingTroubleTold;
+        if (isSavingTroubleTold)
+            hudService.ShowHudElement(HudElementType.SavingTrouble);
+        else
+            hudService.HideHudElement(HudElementType.SavingTrouble);
+    }
 }

@@ -6,7 +6,12 @@ namespace Hollowmere;
 /// <param name="description">What the log calls it.</param>
 internal sealed class PlayerFile(DataFolder folder, string name, string description, Log log)
 {
+    private volatile bool isFailing;
+
     public string Path => folder.PathOf(name);
+
+    /// <summary>Whether the last write failed. The next one may succeed, as a full disk may have room again.</summary>
+    public bool IsFailing => isFailing;
 
     /// <summary>Whether anything stands at the path, even something that isn't a file.</summary>
     public bool Exists => folder.KindOf(name) != FileKind.None;
@@ -26,10 +31,12 @@ internal sealed class PlayerFile(DataFolder folder, string name, string descript
         try
         {
             folder.WriteBytes(name, text());
+            isFailing = false;
             log.Info(writtenLine);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            isFailing = true;
             log.Error($"Can't write {description}. {exception.Message}");
         }
     });

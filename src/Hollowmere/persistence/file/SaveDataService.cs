@@ -17,6 +17,9 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
 
     public string PathToSaveFile => file.Path;
 
+    /// <summary>Whether the last save failed to be written.</summary>
+    public bool IsFailing => file.IsFailing;
+
     public void Init() => log.Info("Save data service inited successfully");
 
     public SaveData CreateSaveData() => new()

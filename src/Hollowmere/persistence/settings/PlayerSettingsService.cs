@@ -23,6 +23,9 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
     public SettingsData SettingsData { get; set; } = new();
     public string PathToSettingsFile => file.Path;
 
+    /// <summary>Whether the last write failed: bought skins are in it too.</summary>
+    public bool IsFailing => file.IsFailing;
+
     public void Init()
     {
         SettingsData = Load() ?? new SettingsData();
