@@ -56,11 +56,11 @@ public sealed class ContentLibrary(
     });
 
     /// <summary>Loads an asset, or anything else that content names by a path.</summary>
-    public T Load<T>(string path) => Read<T>(new ContentNode(path, 0) { Text = path });
+    public T Load<T>(string path) => Read<T>(AskedFor(path));
 
     public T Read<T>(ContentNode node) => Checked(() => new ContentBinder(this).Read<T>(node)!);
 
-    public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", new(name, 0))!);
+    public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", AskedFor(name))!);
 
     /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
     public string? ReadText(string file)
@@ -123,6 +123,9 @@ public sealed class ContentLibrary(
             return cache[(type, path)];
         }
     }
+
+    /// <summary>A path that the game itself asks for: a fault in finding it lies in the folder, at no line.</summary>
+    private ContentNode AskedFor(string path) => new(Folder, 0) { Text = path };
 
     private IEnumerable<string> PathsIn(string folder, SearchOption depth)
     {

@@ -30,7 +30,9 @@ public static class OwnProcess
             process.Kill();
             Assert.Fail($"{method.Name} didn't end");
         }
-        Assert.True(process.ExitCode == 0, $"{method.Name} ended with {process.ExitCode}: {errors.Result}");
+        // A stack overflow prints a trace of many megabytes.
+        var told = errors.Result.Length > 2000 ? errors.Result[..2000] + "..." : errors.Result;
+        Assert.True(process.ExitCode == 0, $"{method.Name} ended with {process.ExitCode}: {told}");
     }
 
     /// <summary>Where such a process starts: the arguments name the type and the method.</summary>
