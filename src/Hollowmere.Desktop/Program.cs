@@ -16,7 +16,7 @@ var content = new Option<string>("--content")
 {
     Description = "A content folder to play in place of the shipped one.",
     HelpName = "DIR",
-}.NamingAFolder();
+}.NamingAFolder().ThatExists();
 var size = WindowSize.CreateOption();
 var seed = new Option<int?>("--seed")
 {
@@ -88,5 +88,16 @@ file static class FolderOptions
         {
             return $"--data-dir {path} can't be made. {exception.Message}";
         }
+    }
+
+    /// <summary>For a folder that is read, and so must be there already.</summary>
+    public static Option<string> ThatExists(this Option<string> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ Value: var path }] && !string.IsNullOrWhiteSpace(path) && !Directory.Exists(path))
+                result.AddError($"{option.Name} takes a folder, and there is none at {path}.");
+        });
+        return option;
     }
 }

@@ -127,8 +127,8 @@ public sealed class ContentBinder
         if (node is not { Text: { } name, Tag: null })
         {
             // Every instance of a template shares an asset that is written out in it.
-            if (!Library.InlineAssets.TryGetValue(node, out var inline))
-                Library.InlineAssets[node] = inline = shared.ReadRecord(type, node);
+            if (!Library.TryGetInline(node, out var inline))
+                Library.AddInline(node, inline = shared.ReadRecord(type, node));
             return inline;
         }
 

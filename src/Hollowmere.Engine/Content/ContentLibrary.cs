@@ -12,8 +12,12 @@ public sealed class ContentLibrary(
     private readonly Dictionary<string, ContentNode?> files = [];
     private readonly ConcurrentDictionary<string, ContentNode> parsedAhead = [];
     private readonly Dictionary<(Type, string), object?> cache = [];
+    private readonly Dictionary<ContentNode, object?> inlineAssets = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> errors = [];
     private readonly HashSet<string> found = [];
+
+    // What the read ahead under way has added, to be taken out again if it fails.
+    private Additions? added;
 
     // Loads are taken one at a time, so that another thread can read ahead.
     private readonly Lock gate = new();
@@ -29,7 +33,6 @@ public sealed class ContentLibrary(
 
     internal bool WorksAhead { get; private set; }
     internal TypeCatalog Types { get; } = new(assemblies);
-    internal Dictionary<ContentNode, object?> InlineAssets { get; } = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// From now on other threads parse the files, and do for whatever is loaded the work that would otherwise wait for
@@ -56,11 +59,11 @@ public sealed class ContentLibrary(
     });
 
     /// <summary>Loads an asset, or anything else that content names by a path.</summary>
-    public T Load<T>(string path) => Read<T>(new ContentNode(path, 0) { Text = path });
+    public T Load<T>(string path) => Read<T>(AskedFor(path));
 
     public T Read<T>(ContentNode node) => Checked(() => new ContentBinder(this).Read<T>(node)!);
 
-    public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", new(name, 0))!);
+    public Template LoadScene(string name) => Checked(() => Template.Load(this, $"scenes/{name}", AskedFor(name))!);
 
     /// <summary>The text of a file, by its path in the content folder; null if there is none.</summary>
     public string? ReadText(string file)
@@ -119,10 +122,34 @@ public sealed class ContentLibrary(
         {
             // The empty entry ends the recursion of content that refers to itself.
             if (cache.TryAdd((type, path), null))
+            {
+                added?.Cached.Add((type, path));
                 cache[(type, path)] = create();
+            }
             return cache[(type, path)];
         }
     }
+
+    /// <summary>The object made from a value written out in place, which every instance of a template shares.</summary>
+    internal bool TryGetInline(ContentNode node, out object? value)
+    {
+        lock (gate)
+            return inlineAssets.TryGetValue(node, out value);
+    }
+
+    internal void AddInline(ContentNode node, object? value)
+    {
+        lock (gate)
+        {
+            if (inlineAssets.TryAdd(node, value))
+                added?.Inline.Add(node);
+            else
+                inlineAssets[node] = value;
+        }
+    }
+
+    /// <summary>A path that the game itself asks for: a fault in finding it lies in the folder, at no line.</summary>
+    private ContentNode AskedFor(string path) => new(Folder, 0) { Text = path };
 
     private IEnumerable<string> PathsIn(string folder, SearchOption depth)
     {
@@ -151,9 +178,7 @@ public sealed class ContentLibrary(
     {
         lock (gate)
         {
-            var (cached, parsed, inline) = (new Dictionary<(Type, string), object?>(cache),
-                new Dictionary<string, ContentNode?>(files),
-                new Dictionary<ContentNode, object?>(InlineAssets, ReferenceEqualityComparer.Instance));
+            added = new Additions();
             try
             {
                 Checked(() =>
@@ -164,19 +189,15 @@ public sealed class ContentLibrary(
             }
             catch (Exception)
             {
-                Restore(cache, cached);
-                Restore(files, parsed);
-                Restore(InlineAssets, inline);
+                added.Cached.ForEach(key => cache.Remove(key));
+                added.Files.ForEach(file => files.Remove(file));
+                added.Inline.ForEach(node => inlineAssets.Remove(node));
+            }
+            finally
+            {
+                added = null;
             }
         }
-    }
-
-    private static void Restore<TKey, TValue>(Dictionary<TKey, TValue> now, Dictionary<TKey, TValue> before)
-        where TKey : notnull
-    {
-        now.Clear();
-        foreach (var (key, value) in before)
-            now.Add(key, value);
     }
 
     private T? Noted<T>(string path, T? value) where T : class
@@ -202,16 +223,32 @@ public sealed class ContentLibrary(
     {
         if (files.TryGetValue(file, out var known))
             return known;
+        var node = ParseAnew(file);
+        files.Add(file, node);
+        added?.Files.Add(file);
+        return node;
+    }
+
+    private ContentNode? ParseAnew(string file)
+    {
         if (parsedAhead.TryGetValue(file, out var parsed))
-            return files[file] = Noted(file, parsed);
+            return Noted(file, parsed);
         try
         {
-            return files[file] = ReadText(file) is { } yaml ? ContentNode.Parse(file, yaml) : null;
+            return ReadText(file) is { } yaml ? ContentNode.Parse(file, yaml) : null;
         }
         catch (YamlException exception)
         {
             Error(new ContentNode(file, (int)exception.Start.Line), exception.Message);
-            return files[file] = new ContentNode(file, 1);
+            return new ContentNode(file, 1);
         }
+    }
+
+    /// <summary>The keys that a load has added to each of the library's tables.</summary>
+    private sealed class Additions
+    {
+        public List<(Type, string)> Cached { get; } = [];
+        public List<string> Files { get; } = [];
+        public List<ContentNode> Inline { get; } = [];
     }
 }

@@ -7,6 +7,8 @@ namespace Hollowmere.Engine;
 /// </summary>
 public sealed class TextSheet
 {
+    private const string Headings = "the first row heads the column of keys, and then a column for each language";
+
     private readonly Dictionary<string, string[]> rows = [];
     private readonly string[] languages;
     private int column;
@@ -16,14 +18,31 @@ public sealed class TextSheet
     {
         var file = $"texts/{name}.csv";
         var csv = content.ReadText(file) ?? throw new ContentException([$"there is no {file}"]);
-        using var reader = CsvDataReader.Create(new StringReader(csv), new CsvDataReaderOptions { Delimiter = ',' });
-        languages = [.. Enumerable.Range(1, reader.FieldCount - 1).Select(reader.GetName)];
-        while (reader.Read())
+        // The line that the row being read starts on: a quoted text may hold line breaks.
+        var line = 1;
+        try
         {
-            var key = reader.GetString(0);
-            string[] texts = [.. languages.Select((_, i) => reader.GetString(i + 1).Replace("\\n", "\n"))];
-            if (key.Length > 0 && !rows.TryAdd(key, texts))
-                throw new ContentException([$"{file}:{reader.RowNumber + 1}: '{key}' is given twice"]);
+            using var reader = CsvDataReader.Create(new StringReader(csv), new CsvDataReaderOptions { Delimiter = ',' });
+            if (reader.FieldCount < 2)
+                throw Fault(file, line, Headings);
+            languages = [.. Enumerable.Range(1, reader.FieldCount - 1).Select(reader.GetName)];
+            for (line = 2; reader.Read(); line += LinesOf(reader))
+            {
+                var key = reader.GetString(0);
+                string[] texts = [.. languages.Select((_, i) => reader.GetString(i + 1).Replace("\\n", "\n"))];
+                if (key.Length > 0 && !rows.TryAdd(key, texts))
+                    throw Fault(file, line, $"'{key}' is given twice");
+            }
+        }
+        catch (CsvFormatException exception)
+        {
+            throw Fault(file, line, exception switch
+            {
+                CsvInvalidCharacterException => "a quote is not closed, or one inside quotes is not written twice",
+                CsvRecordTooLargeException => "this row is too long",
+                CsvMissingHeadersException => Headings,
+                _ => exception.Message,
+            });
         }
     }
 
@@ -52,4 +71,9 @@ public sealed class TextSheet
             return null;
         return texts[column].Length > 0 ? texts[column] : texts[0];
     }
+
+    private static int LinesOf(CsvDataReader row) =>
+        1 + Enumerable.Range(0, row.RowFieldCount).Sum(i => row.GetString(i).Count(character => character == '\n'));
+
+    private static ContentException Fault(string file, int line, string message) => new([$"{file}:{line}: {message}"]);
 }

@@ -75,6 +75,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--size 640", "--size takes a width and a height from 240 to 8192, such as 1280x720.")]
     [InlineData("--seed many", "--seed takes a whole number, such as 42.")]
+    [InlineData("--content /no/such/folder", "--content takes a folder, and there is none at /no/such/folder.")]
     [InlineData("--sed 3", "Unrecognized command or argument '--sed'.\nUnrecognized command or argument '3'.")]
     public void AnswersABadOptionWithWhatIsWrongAndWhereTheOptionsAre(string options, string reason)
     {

@@ -59,7 +59,7 @@ internal sealed class Atlas(int shelfStep)
 
     /// <summary>
     /// Places an area (y up), to be rasterised by <see cref="PaintAdded"/>: <paramref name="paint"/> draws in its units
-    /// with y pointing down, perhaps on another thread, beside the other cells' paintings.
+    /// with y pointing down, once, perhaps on another thread, beside the other cells' paintings.
     /// </summary>
     public AtlasCell Add(in AtlasKey key, Rect area, float pixelsPerUnit, Action<SKCanvas> paint)
     {
@@ -84,8 +84,12 @@ internal sealed class Atlas(int shelfStep)
             only.Paint();
         else if (unpainted.Count > 0)
         {
-            var work = unpainted.SelectMany(Bands).OrderByDescending(each => each.Region.Width * each.Rows).ToList();
+            // A cell in bands is drawn once, into a recording that its bands play back side by side.
+            var recorded = unpainted.ConvertAll(painting => painting.IsBanded ? painting.Recorded() : painting);
+            var work = recorded.SelectMany(Bands).OrderByDescending(each => each.Region.Width * each.Rows).ToList();
             Parallel.ForEach(work, painting => painting.Paint());
+            foreach (var painting in recorded)
+                painting.Recording?.Dispose();
         }
         foreach (var painting in unpainted)
             painting.Page.MarkDirty(painting.Region);
@@ -188,7 +192,17 @@ internal sealed class Atlas(int shelfStep)
         public int Top { get; init; }
         public required int Rows { get; init; }
 
+        /// <summary>What the cell draws, for each of its bands to play back.</summary>
+        public SKPicture? Recording { get; private init; }
+
         public bool IsBanded => Region.Width * Region.Height >= BandedPixels;
+
+        public Painting Recorded()
+        {
+            using var recorder = new SKPictureRecorder();
+            DrawInPlace(recorder.BeginRecording(SKRect.Create(Region.Width, Region.Height)));
+            return this with { Recording = recorder.EndRecording() };
+        }
 
         public void Paint()
         {
@@ -197,10 +211,19 @@ internal sealed class Atlas(int shelfStep)
             var pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Page.Pixels, start);
             using var surface = SKSurface.Create(info, pixels, AtlasPage.Size * 4);
             surface.Canvas.Clear();
-            surface.Canvas.Translate(Gutter, Gutter - Top);
-            surface.Canvas.Scale(Pixels.X / Area.Width, Pixels.Y / Area.Height);
-            surface.Canvas.Translate(-Area.Min.X, Area.Max.Y);
-            Draw(surface.Canvas);
+            surface.Canvas.Translate(0f, -Top);
+            if (Recording != null)
+                surface.Canvas.DrawPicture(Recording);
+            else
+                DrawInPlace(surface.Canvas);
+        }
+
+        private void DrawInPlace(SKCanvas canvas)
+        {
+            canvas.Translate(Gutter, Gutter);
+            canvas.Scale(Pixels.X / Area.Width, Pixels.Y / Area.Height);
+            canvas.Translate(-Area.Min.X, Area.Max.Y);
+            Draw(canvas);
         }
     }
 

@@ -11,8 +11,8 @@ public abstract class Sprite : IContentValue<Sprite>
         var library = binder.Library;
         if (node.Text != null)
             return library.Cached(node.Text, () => Load(node, library));
-        if (!library.InlineAssets.TryGetValue(node, out var sprite))
-            library.InlineAssets[node] = sprite = Describe(node, library);
+        if (!library.TryGetInline(node, out var sprite))
+            library.AddInline(node, sprite = Describe(node, library));
         return (Sprite?)sprite;
     }
 

@@ -31,6 +31,30 @@ public sealed class ReadAheadTests : IDisposable
         Assert.Equal(2, library.Load<Mesh>("Farm/Shed").Bounds.Size.X);
     }
 
+    [Fact]
+    public async Task ReadingAheadCostsWhatItReadsAndNotWhatIsLoadedAlready()
+    {
+        var (few, many) = (new ContentLibrary(folder, []), new ContentLibrary(folder, []));
+        for (var i = 0; i < 50_000; i++)
+            many.Cached($"loaded/{i}", () => new object());
+        few.StartWorkingAhead();
+        many.StartWorkingAhead();
+        await new ContentLibrary(folder, []).ReadScenesAndModelsAhead();
+
+        var withFew = await AllocatedBy(few.ReadScenesAndModelsAhead);
+        var withMany = await AllocatedBy(many.ReadScenesAndModelsAhead);
+
+        Assert.InRange(withMany, 0, 2 * withFew);
+        Assert.Contains(many.Loaded.OfType<Template>(), template => template.Name == "Field");
+    }
+
+    private static async Task<long> AllocatedBy(Func<Task> work)
+    {
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        await work();
+        return GC.GetTotalAllocatedBytes(precise: true) - before;
+    }
+
     private void Write(string file, string text)
     {
         var path = Path.Combine(folder, file);

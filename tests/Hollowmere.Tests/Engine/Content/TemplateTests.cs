@@ -60,6 +60,51 @@ public sealed class TemplateTests
         Assert.Contains(message, error);
     }
 
+    [Theory]
+    [InlineData("- { name: Sign, at: [0, 1, 0],\n    Marker: { Size: 1 }\n- { name: Post }", 1, "{ is not closed")]
+    [InlineData("- name: Sign\n  Marker: {\n- name: Post", 2, "{ is not closed")]
+    [InlineData("- name: Sign\n  Marker: { Size: 1, Words: [a, b }\n- name: Post", 2, "[ is not closed")]
+    [InlineData("- name: Sign\n  Marker:\n    Size: 1\n\tWords: []", 4, "a tab")]
+    public void ASlipIsToldAtTheLineThatHoldsIt(string scene, int line, string message)
+    {
+        var error = Assert.Single(Assert.Throws<ContentException>(() => Build(scene)).Errors);
+
+        Assert.StartsWith($"scenes/Test.yaml:{line}: ", error);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void ValuesNestedTooDeepAreASlipAndNeverAStackOverflow() => OwnProcess.Run(ReadDeepLists);
+
+    [Fact]
+    public void ASlipIsToldInALineHoweverLongTheValueItQuotes()
+    {
+        var name = new string('x', 1 << 20);
+        var scene = $"- {{ Marker: {{ Size: 1, Target: {name} }} }}\n" + string.Concat(Enumerable.Repeat("- {}\n", 30));
+        var slips = Assert.Throws<ContentException>(() => Build(scene.Replace("{}", "{ Nonsense: {} }")));
+
+        Assert.Equal(31, slips.Errors.Count);
+        Assert.All(slips.Errors, error => Assert.InRange(error.Length, 20, 200));
+        Assert.Contains(slips.Errors, error => error.StartsWith("scenes/Test.yaml:1: there is no object 'xxx"));
+        Assert.InRange(slips.Message.Split('\n').Length, 2, 12);
+    }
+
+    [Fact]
+    public void WhatTheGameAsksForAndTheFolderLacksIsToldWithTheFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("hollowmere-content-").FullName;
+        try
+        {
+            var error = Assert.Single(Assert.Throws<ContentException>(
+                () => new ContentLibrary(folder, []).LoadScene("Startup")).Errors);
+            Assert.Equal($"{folder}: there is no scenes/Startup", error);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
     [Fact]
     public void ABuildInPartsSetsBehavioursInTreeOrderAndFindsObjectsOfLaterParts()
     {
@@ -79,6 +124,13 @@ public sealed class TemplateTests
         build.Bind(3);
         Assert.Equal((true, 5, 2), (build.IsDone, left.Get<Marker>().Size, left.Find("Post")!.Get<Marker>().Size));
         Assert.False(build.Root.IsActiveInHierarchy);
+    }
+
+    private static void ReadDeepLists()
+    {
+        var error = Assert.Single(Assert.Throws<ContentException>(
+            () => Build($"- children: {new string('[', 200_000)}{new string(']', 200_000)}")).Errors);
+        Assert.Equal("scenes/Test.yaml:1: values are nested more than 100 deep", error);
     }
 
     private static SceneObject Build(string scene) =>

@@ -116,6 +116,37 @@ public sealed class AtlasTests
         Assert.Equal(Enumerable.Range(1, 6).SelectMany(i => new[] { 10 * i, 10 * i }), shades);
     }
 
+    [Fact]
+    public void ACellPaintedInBandsIsDrawnOnce()
+    {
+        atlas.BeginFrame();
+        var (_, cell) = Add(0, 2000);
+        atlas.PaintAdded();
+
+        Assert.Equal(1, paintings);
+        Assert.True(PixelsOf(cell).Width * PixelsOf(cell).Height > 1 << 18);
+    }
+
+    [Fact]
+    public void GlyphsLargeEnoughToBePaintedInBandsArePaintedWhole() => OwnProcess.Run(PaintLargeGlyphs);
+
+    private static void PaintLargeGlyphs()
+    {
+        var face = new Font { Families = ["M PLUS 2", "Noto Sans"] }.FaceFor('W');
+        var atlas = new Atlas(shelfStep: 256);
+        atlas.BeginFrame();
+        var cells = face.Shape("WMOH", out _).Select(glyph => face.Rasterise(atlas, glyph.Id, 900, 0.05f)).ToList();
+        atlas.PaintAdded();
+
+        foreach (var pixels in cells.Select(PixelsOf))
+        {
+            var rows = Enumerable.Range(pixels.Top, pixels.Height);
+            var inked = rows.Count(row => Enumerable.Range(pixels.Left, pixels.Width)
+                .Any(column => cells[0].Page.Pixels[(row * AtlasPage.Size + column) * 4 + 3] == 255));
+            Assert.InRange(inked, pixels.Height * 9 / 10, pixels.Height);
+        }
+    }
+
     private static Rectangle PixelsOf(AtlasCell cell)
     {
         var (min, max) = (cell.Uv.Min * AtlasPage.Size, cell.Uv.Max * AtlasPage.Size);
