@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere.Desktop;
 
 /// <summary>Remote configuration as a file that the player may edit, even while the game runs.</summary>
@@ -7,6 +9,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     private readonly ServiceFile file;
     private readonly ServiceFile lastGood;
+    private readonly Dictionary<string, string> defaults;
     private readonly Log log;
     private Dictionary<string, string> values;
     private (DateTime Written, long Length) seen;
@@ -20,10 +23,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         this.file = file;
         this.lastGood = lastGood;
+        this.defaults = defaults;
         this.log = log;
         seen = Stamp();
         var kept = lastGood.ReadTexts();
-        values = kept ?? defaults;
+        values = kept == null ? defaults : Usable(new(kept), lastGood, defaults);
         if (seen == default)
         {
             // The file is written behind, so it is not read back: it holds the defaults.
@@ -66,13 +70,37 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private Dictionary<string, string>? Read()
     {
         if (file.ReadTexts() is { } read)
-            return values = read;
+            return values = Usable(read, file, values);
         if (file.Info.Exists)
         {
             var used = string.Join(", ", values.Select(pair => $"{pair.Key} {pair.Value}"));
             log.Warning($"{file.Info.Name} can't be used, so the game goes on with {used}.");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Puts the value in use, or else the shipped one, in place of each that the game can't use, so that such a value
+    /// is never kept as the last good one. A value the game would cut is written as cut.
+    /// </summary>
+    private Dictionary<string, string> Usable(
+        Dictionary<string, string> read, ServiceFile source, Dictionary<string, string> inUse)
+    {
+        foreach (var key in RemoteValueKeys.All)
+        {
+            if (!read.TryGetValue(key, out var text))
+                continue;
+            var used = RemoteValueKeys.Read(key, text)?.ToString(CultureInfo.InvariantCulture)
+                ?? inUse.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
+            if (used == text)
+                continue;
+            log.Warning($"{source.Info.Name}: {key} {text} can't be used, so the game goes on with {used ?? "none"}.");
+            if (used == null)
+                read.Remove(key);
+            else
+                read[key] = used;
+        }
+        return read;
     }
 
     private static bool IsSame(Dictionary<string, string> read, Dictionary<string, string>? kept) =>

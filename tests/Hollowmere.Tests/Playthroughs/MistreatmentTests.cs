@@ -40,10 +40,11 @@ public sealed class MistreatmentTests : IDisposable
         PlayToTheFirstSales();
         game.Host.Quit();
 
-        var figures = new DamageRun(game) { Diary = diary }.Play(starts: 20);
+        // A well-formed file with a value of the wrong kind is repaired, so few files are turned down.
+        var figures = new DamageRun(game) { Diary = diary }.Play(starts: 30);
 
         Assert.Equal("", diary.ToString());
-        Assert.InRange(figures.Rejected, 1, 19);
+        Assert.InRange(figures.Rejected, 1, 29);
     }
 
     [Theory]
@@ -64,6 +65,24 @@ public sealed class MistreatmentTests : IDisposable
 
         Assert.Empty(game.Errors);
         Assert.StartsWith("Save repaired", Assert.Single(game.Warnings));
+    }
+
+    [Fact]
+    public void ADayGivenAsTextIsTakenFromTheDaysIdAndTheStoryGoesOnThere()
+    {
+        game.Host.Quit();
+        var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
+        file["Data"]!["DayIndex"] = "two";
+        file["Data"]!["NarrativeProgress"]!["CurrentNarrativePeriodId"] = "day_2".ToIdHash();
+        game.WriteFile(SaveDataService.FileName, file.ToJsonString());
+
+        game.Start();
+
+        Assert.Equal((1, "day_2".ToIdHash()), (game.Save.DayIndex, game.Save.NarrativeProgress.CurrentNarrativePeriodId));
+        Assert.Equal(
+            ["Save repaired: Data.DayIndex can't hold \"two\", so it has its default",
+                "Save repaired: changed 0 to 1. SaveData"],
+            game.Warnings);
     }
 
     private void PlayToTheFirstSales() => new ScriptedPlayer(game, new Habits())

@@ -79,7 +79,8 @@ public sealed class HeroTests : IDisposable
     [InlineData(999, ShopItemId.None)]
     public void HeStartsInTheSelectedSkinOrTheDefaultIfItIsUnknown(int selected, ShopItemId worn)
     {
-        game.WriteFile(PlayerSettingsService.FileName, $$"""{"SelectedSkinId":{{selected}}}""");
+        game.WriteFile(
+            PlayerSettingsService.FileName, $$"""{"SelectedSkinId":{{selected}},"BoughtShopItemsIds":[{{selected}}]}""");
         Start();
         Assert.Same(game.StaticData.HeroSkins[worn].SkinMeshPath, Skin);
     }

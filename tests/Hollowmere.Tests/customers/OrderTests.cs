@@ -60,13 +60,18 @@ public sealed class OrderTests
     [Fact]
     public void NobodyOrdersFromAStallThatIsNotBuiltYet()
     {
+        // The unbuilt stall comes first and shares the donuts with a built one, which alone may serve them.
         using var market = new Market("""
             PresentedItems: [{ ItemType: Wool, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 2 },
-              { ItemType: Milk, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 9 }]
+              { ItemType: Milk, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 9 },
+              { ItemType: Donut, Weight: 1, MinCount: 1, MaxCount: 1, BaseQueueLimit: 2 }]
             """, moreObjects: """
             - { name: MilkStall, template: Stalls/Stall, at: [8, 0, 11], ItemsZoneLink: wool, Openable: false,
-                SaveContent: 20, Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [Milk] } } }
+                SaveContent: 20, Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [Milk, Donut] } } }
+            - { name: DonutStall, template: Stalls/Stall, at: [16, 0, 11], ItemsZoneLink: wool, Openable: true,
+                SaveContent: 21, Shelf/ItemsCustomFilter: { ItemsFilter: { ItemTypes: [Donut] } } }
             - { ResourceDeposit: Milk, ItemsZoneLink: wool }
+            - { ResourceDeposit: Donut, ItemsZoneLink: wool }
             """);
         var stall = market.Game.EntityOf("MilkStall");
         var orders = market.Game.World.Filter<Customer, Trading>();
@@ -74,6 +79,7 @@ public sealed class OrderTests
         market.Game.Run(3f);
         Assert.DoesNotContain(ItemType.Milk, orders.ToList().Select(each => each.Get<Customer>().CollectingItemType));
         Assert.Equal(0, stall.Get<MarketStall>().CustomersCount);
+        Assert.True(market.Game.EntityOf("DonutStall").Get<MarketStall>().CustomersCount > 0);
 
         stall.RequestActivity(true);
         market.Game.RunUntil(() => stall.Get<MarketStall>().CustomersCount > 0);

@@ -131,22 +131,30 @@ public sealed class TransferTests : IDisposable
     {
         var payouts = new Payouts(game.World, game.StaticData, game.Runtime);
         var billsBefore = game.CountOf<ItemInGroup>();
+        var (savesBefore, secondsBefore) = (Saves(), game.Seconds);
         for (var i = 0; i < 200; i++)
         {
             payouts.Pay(35, new Vector3(0f, 0f, 10f), columnHeight: i % 8);
             game.Step(10);
         }
         game.Run(1f);
+        var piles = game.World.Filter<ItemsGroup>().ToList();
         payouts.Pay(35, new Vector3(0f, 0f, 10f), columnHeight: 1);
-        game.Step();
+        game.Step(3);
         Assert.Equal(game.StaticData.Items.OnGround.MaxObjectsPerSpot, game.CountOf<ItemInGroup>() - billsBefore);
         Assert.Equal(1, game.World.Filter<ItemInGroup, TemporaryBlocked>().Count);
+        Assert.Equal(piles, game.World.Filter<ItemsGroup>().ToList());
+
+        // Only the autosave writes, every 15 seconds.
+        Assert.InRange(Saves() - savesBefore, 0, (int)((game.Seconds - secondsBefore) / 15) + 1);
 
         game.StandAt(0f, 9f);
         game.Run(1.5f);
 
         Assert.Equal(201 * 35, Hero.CountOf(Money));
         Assert.Equal(billsBefore, game.CountOf<ItemInGroup>());
+
+        int Saves() => game.LogLines.Count(line => line.Message == "Save file written successfully");
     }
 
     [Fact]

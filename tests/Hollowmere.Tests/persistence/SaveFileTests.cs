@@ -117,7 +117,6 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("", "Cannot parse save file")]
     [InlineData("[1]", "Cannot parse save file")]
     [InlineData("""{"Data":{"Vers""", "Can't read save file. ")]
-    [InlineData("""{"Data":{"Version":21,"MigrationNumber":2,"DayIndex":"two"}}""", "Can't read save file. ")]
     [InlineData("""{"Data":null}""", "Cannot migrate save file. Exception: ")]
     [InlineData(
         """{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
@@ -140,6 +139,60 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("The save file that can't be loaded is kept as Progress.rejected-2.json", lines);
         var kept = Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal);
         Assert.Equal([text, "earlier"], kept.Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData("\"Value\":120", "\"Value\":1e300", "\"Value\":0", "Data.Containers[0].Items[0].Value")]
+    [InlineData("\"Value\":120", "\"Value\":\"NaN\"", "\"Value\":0", "Data.Containers[0].Items[0].Value")]
+    [InlineData("\"DayIndex\":1", "\"DayIndex\":\"two\"", "\"DayIndex\":0", "Data.DayIndex can't hold \"two\"")]
+    [InlineData("\"DayIndex\":1", "\"DayIndex\":2,\"DayIndex\":1", "\"DayIndex\":1", "Data.DayIndex was given twice")]
+    [InlineData("\"IsCustomersLock\":false", "\"IsCustomersLock\":0", "\"IsCustomersLock\":true", "Data.IsCust")]
+    [InlineData(":1234.5,", ":\"NaN\",", ":0.0,", "Data.LastSessionLevelPlayedTime can't hold")]
+    [InlineData("\"2026-06-02T09:30:00\"", "\"half past nine\"", "null", "Data.LastSessionTime can't hold")]
+    [InlineData("{\"X\":-1.5,\"Y\":0.0,\"Z\":8.0}", "[-1.5,0,8]", "null", "Data.HeroSpawnPosition can't hold [")]
+    [InlineData("[-9,5]", "[-9,\"x\",5,{}]", "[-9,5]", "Data.NarrativeProgress.CompletedQuestsIds can't hold {}")]
+    [InlineData("{\"7\":{", "{\"x\":{},\"7\":{", "{\"7\":{", "Data.NarrativeProgress.ActiveQuestsProgressData.x")]
+    public void AValueOfTheWrongKindTakesItsDefaultAndTheRestOfTheSaveIsKept(
+        string sound, string damaged, string repaired, string told)
+    {
+        var save = service.Load();
+        save.LastSessionLevelPlayedTime = 1234.5f;
+        save.LastSessionTime = new DateTime(2026, 6, 2, 9, 30, 0);
+        save.HeroSpawnPosition = new(-1.5f, 0, 8);
+        save.DayIndex = 1;
+        save.IsCustomersLock = false;
+        save.NarrativeProgress.CompletedQuestsIds.AddRange([-9, 5]);
+        save.NarrativeProgress.ActiveQuestsProgressData[7] = new() { CurrentCount = 1, TotalCount = 3 };
+        save.Containers.Add(new() { Id = 1, Items = [new(ItemType.DollarCurrency, 120), new(ItemType.Wool, 2)] });
+        service.Save(save);
+        var text = Regex.Replace(OnDisk, "[0-9a-f]{64}", "*");
+        folder.WriteText(SaveDataService.FileName, text.Replace(sound, damaged));
+
+        service.Save(service.Load());
+
+        Assert.Equal(text.Replace(sound, repaired), Regex.Replace(OnDisk, "[0-9a-f]{64}", "*"));
+        Assert.Contains(lines, line => line.StartsWith("Save repaired: " + told));
+        Assert.Equal("Save file loaded", lines[^2]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "Progress.rejected*"));
+    }
+
+    [Fact]
+    public void SettingsOfTheWrongKindTakeTheirDefaultsAndASkinNeverBoughtIsNotWorn()
+    {
+        folder.WriteText(PlayerSettingsService.FileName, """
+            {"SelectedLanguage":"pt","IsSoundsOn":false,"IsMusicOn":1,"SelectedSkinId":22,
+            "BoughtShopItemsIds":[0,21,"x"]}
+            """);
+        var settings = new PlayerSettingsService(folder, log);
+
+        settings.Init();
+
+        var loaded = settings.SettingsData;
+        Assert.Equal(("pt", false, true), (loaded.SelectedLanguage, loaded.IsSoundsOn, loaded.IsMusicOn));
+        Assert.Equal([ShopItemId.None, ShopItemId.SkinCock], loaded.BoughtShopItemsIds);
+        Assert.Equal(ShopItemId.None, loaded.SelectedSkinId);
+        Assert.Equal(3, lines.Count(line => line.StartsWith("Settings repaired: ")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "Settings.rejected*"));
     }
 
     [Fact]

@@ -91,18 +91,34 @@ public sealed class ReportingTests : IDisposable
         Assert.Equal((20, 30, false), Current());
         Assert.Equal((90, 30, true), After("""{"inter_sw_del":"abc"}"""));
 
-        static (int, int, bool) Current()
-        {
-            var remote = Service<RemoteConfigsService>.Get();
-            return (remote.FirstInterstitialShowDelay, remote.InterstitialShowDelay, remote.IsInterstitialsEnabled);
-        }
-
         (int, int, bool) After(string json)
         {
             game.WriteFile("RemoteConfig.json", json);
             game.Run(1.1f);
             return Current();
         }
+    }
+
+    [Theory]
+    [InlineData("""{"f_inter_sw_d":"-5","inter_sw_del":"-5"}""", 300, 300)]
+    [InlineData("""{"f_inter_sw_d":0,"inter_sw_del":"abc"}""", 300, 300)]
+    [InlineData("""{"f_inter_sw_d":20,"inter_sw_del":99999999}""", 20, RemoteValueKeys.LongestDelay)]
+    public void AWaitTheGameCannotUseLeavesTheOneInUseAndIsNeverKeptAsLastGood(string json, int first, int delay)
+    {
+        game.Host.Quit();
+        game.WriteFile("RemoteConfig.json", json);
+        game.Start();
+        Assert.Equal((first, delay, true), Current());
+
+        game.WriteFile("RemoteConfig.json", "{ broken");
+        game.Restart();
+        Assert.Equal((first, delay, true), Current());
+    }
+
+    private static (int, int, bool) Current()
+    {
+        var remote = Service<RemoteConfigsService>.Get();
+        return (remote.FirstInterstitialShowDelay, remote.InterstitialShowDelay, remote.IsInterstitialsEnabled);
     }
 
     private JsonNode[] LinesWrittenBy(Action action)

@@ -64,7 +64,8 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     {
         try
         {
-            if (SaveJson.Parse(file.ReadText() ?? "") is not JsonObject signed)
+            var repairs = new List<string>();
+            if (SaveJson.Parse(file.ReadText() ?? "", repairs.Add) is not JsonObject signed)
             {
                 log.Error("Cannot parse save file");
                 return null;
@@ -72,10 +73,18 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
 
             if (!signed.TryGetPropertyValue("Data", out var stored) || TryMigrate(stored) is not { } migrated)
                 return null;
+            SaveJson.Fit<SaveData>(migrated, "Data", repairs.Add);
             var saveData = SaveJson.Read<SaveData>(migrated)!;
-            var isSupported = saveData.Version >= MinSaveFormatVersion;
-            log.Info(isSupported ? "Save file loaded" : "Unsupported save file version");
-            return isSupported ? saveData : null;
+            if (saveData.Version < MinSaveFormatVersion)
+            {
+                log.Info("Unsupported save file version");
+                return null;
+            }
+
+            foreach (var repair in repairs)
+                log.Warning("Save repaired: " + repair);
+            log.Info("Save file loaded");
+            return saveData;
         }
         catch (Exception exception)
         {

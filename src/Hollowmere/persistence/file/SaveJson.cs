@@ -16,9 +16,6 @@ internal static partial class SaveJson
 
     public static T? Read<T>(JsonNode? tree) => tree.Deserialize<T>(Options);
 
-    /// <summary>The tree of a file; null if the file is empty.</summary>
-    public static JsonNode? Parse(string text) => string.IsNullOrWhiteSpace(text) ? null : JsonNode.Parse(text);
-
     /// <summary>Takes every null out of a tree, so that it counts as absent and the member keeps its default.</summary>
     public static JsonNode? WithoutNulls(JsonNode? tree)
     {

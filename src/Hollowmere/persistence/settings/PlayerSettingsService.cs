@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Hollowmere;
 
 /// <summary>The player's choices. The file has the members in the order they are declared.</summary>
@@ -31,6 +33,11 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
         SettingsData = Load() ?? new SettingsData();
         if (!SettingsData.BoughtShopItemsIds.Contains(ShopItemId.None))
             SettingsData.BoughtShopItemsIds.Add(ShopItemId.None);
+        if (!SettingsData.BoughtShopItemsIds.Contains(SettingsData.SelectedSkinId))
+        {
+            log.Warning($"Settings repaired: {SettingsData.SelectedSkinId} was never bought, so it isn't worn");
+            SettingsData.SelectedSkinId = ShopItemId.None;
+        }
     }
 
     public void SaveSettings()
@@ -50,8 +57,13 @@ public sealed class PlayerSettingsService(DataFolder folder, Log log)
 
         try
         {
-            var tree = SaveJson.WithoutNulls(SaveJson.Parse(file.ReadText() ?? ""));
+            var repairs = new List<string>();
+            var tree = SaveJson.WithoutNulls(SaveJson.Parse(file.ReadText() ?? "", repairs.Add));
+            if (tree is JsonObject record)
+                SaveJson.Fit<SettingsData>(record, "", repairs.Add);
             var settings = SaveJson.Read<SettingsData>(tree);
+            foreach (var repair in repairs)
+                log.Warning("Settings repaired: " + repair);
             log.Info("Settings file loaded");
             return settings;
         }

@@ -24,18 +24,22 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
 
     private int Count(int value) => repairs.Clamp(value, SaveRepairs.MaxCount, save);
 
-    /// <summary>The day is saved as an id and as a number, so the number can stand in for a lost id.</summary>
+    /// <summary>
+    /// The day is saved as an id and as a number, so the number can stand in for a lost id, and the id, which the story
+    /// goes by, for a lost number.
+    /// </summary>
     private void MendDay(NarrativePeriod[] days)
     {
         if (days.Length == 0)
             return;
         save.DayIndex = repairs.Clamp(save.DayIndex, days.Length - 1, save);
         var id = save.NarrativeProgress.CurrentNarrativePeriodId;
-        var isPossible = id == NarrativeProgress.NoPeriod
-            ? save.DayIndex == 0
-            : scene.Narrative.GetPeriodById(id) != null;
+        var day = Array.FindIndex(days, each => each.IdHash == id);
+        var isPossible = id == NarrativeProgress.NoPeriod ? save.DayIndex == 0 : day >= 0;
         if (!repairs.Check(isPossible, save, $"the day {id}"))
             save.NarrativeProgress.CurrentNarrativePeriodId = days[save.DayIndex].IdHash;
+        else if (day >= 0)
+            save.DayIndex = repairs.Change(save.DayIndex, day, save);
     }
 
     private bool IsOnTheMap(Vector3 point) => point.Y is >= 0f and <= MaxSpawnHeight

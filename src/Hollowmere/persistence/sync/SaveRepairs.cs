@@ -18,12 +18,14 @@ internal sealed class SaveRepairs(Log log)
         return isPossible;
     }
 
-    public int Clamp(int value, int max, object record)
+    public int Clamp(int value, int max, object record) => Change(value, Math.Clamp(value, 0, max), record);
+
+    /// <summary>Returns the mended value.</summary>
+    public int Change(int value, int mended, object record)
     {
-        var clamped = Math.Clamp(value, 0, max);
-        if (clamped != value)
-            log.Warning($"Save repaired: changed {value} to {clamped}. {Describe(record)}");
-        return clamped;
+        if (mended != value)
+            log.Warning($"Save repaired: changed {value} to {mended}. {Describe(record)}");
+        return mended;
     }
 
     public void ReportCorruptedContainer(int id) => log.Error($"Corrupted container. Save Content Id: {id}");
