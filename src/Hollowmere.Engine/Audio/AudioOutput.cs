@@ -6,7 +6,8 @@ namespace Hollowmere.Engine;
 public sealed class AudioOutput
 {
     private const int VoiceCount = 32;
-    private const float Ceiling = 0.9f;
+    /// <summary>-1.4 dBFS, so that the peaks between samples stay under -1 dB too.</summary>
+    private const float Ceiling = 0.85f;
     private const float LimiterRecoveryPerFrame = 1f / (0.15f * AudioClip.SampleRate);
     private const float FadePerFrame = 1f / (0.015f * AudioClip.SampleRate);
 

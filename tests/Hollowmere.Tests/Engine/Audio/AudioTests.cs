@@ -145,7 +145,7 @@ public sealed class AudioTests : IDisposable
         for (var i = 0; i < 50; i++)
             NewSource().Play();
 
-        Assert.InRange(Peak(Listen(0.5f)), 0.8f, 0.95f);
+        Assert.InRange(Peak(Listen(0.5f)), 0.8f, 0.86f);
     }
 
     [Fact]
