@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
@@ -10,8 +11,12 @@ public sealed unsafe class SoundDevice : IDisposable
 {
     private const int FramesPerRead = 256;
 
+    /// <summary>How long a pause or the end waits for the sound to fade out, if the device stops asking for it.</summary>
+    private static readonly TimeSpan LongestFade = TimeSpan.FromMilliseconds(250);
+
     private readonly SDL_AudioStream* stream;
     private GCHandle output;
+    private bool isPaused = true;
 
     private SoundDevice(SDL_AudioStream* stream, GCHandle output)
     {
@@ -20,12 +25,24 @@ public sealed unsafe class SoundDevice : IDisposable
         SetPaused(false);
     }
 
+    private AudioOutput Output => (AudioOutput)output.Target!;
+
+    /// <summary>Fades out before the device stops, and in as it starts again, so that neither clicks.</summary>
     public void SetPaused(bool isPaused)
     {
+        if (isPaused == this.isPaused)
+            return;
+        this.isPaused = isPaused;
         if (isPaused)
+        {
+            FadeOut();
             SDL_PauseAudioStreamDevice(stream);
+        }
         else
+        {
+            Output.FadeIn();
             SDL_ResumeAudioStreamDevice(stream);
+        }
     }
 
     /// <summary>Null if there is no device; the game then plays on in silence.</summary>
@@ -56,15 +73,29 @@ public sealed unsafe class SoundDevice : IDisposable
     }
 
     /// <summary>From now on the device plays what the stage sounds.</summary>
-    public void Play(Stage stage) => stage.Audio.Output = (AudioOutput)output.Target!;
+    public void Play(Stage stage) => stage.Audio.Output = Output;
 
     public void Dispose()
     {
         if (!output.IsAllocated)
             return;
+        SetPaused(true);
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         output.Free();
+    }
+
+    /// <summary>
+    /// Waits until the output has faded out and the stream holds nothing but the silence read after it, so that the
+    /// device's last sound is the end of the fade.
+    /// </summary>
+    private void FadeOut()
+    {
+        Output.FadeOut();
+        var waited = Stopwatch.StartNew();
+        while (Output.SilentFrames <= FramesPerRead + SDL_GetAudioStreamQueued(stream) / sizeof(Vector2)
+            && waited.Elapsed < LongestFade)
+            Thread.Sleep(1);
     }
 
     /// <summary>Without a sound card ALSA would fill the terminal with what our one log line says.</summary>

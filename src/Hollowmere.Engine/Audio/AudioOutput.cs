@@ -6,18 +6,35 @@ namespace Hollowmere.Engine;
 public sealed class AudioOutput
 {
     private const int VoiceCount = 32;
-    private const float Ceiling = 0.9f;
+    /// <summary>-1.4 dBFS, so that the peaks between samples stay under -1 dB too.</summary>
+    private const float Ceiling = 0.85f;
     private const float LimiterRecoveryPerFrame = 1f / (0.15f * AudioClip.SampleRate);
+    private const float FadePerFrame = 1f / (0.015f * AudioClip.SampleRate);
 
     private readonly Voice[] voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];
     private readonly Dictionary<AudioClip, ClipSamples> rendered = [];
     private readonly Lock gate = new();
     private float limiterGain = 1f;
+    private float fade;
+    private volatile bool isFadingOut;
+    private long silentFrames;
+
+    /// <summary>
+    /// Frames read since a <see cref="FadeOut"/> has ended, all of them silent: a device that pauses or closes
+    /// once it has played these stops on silence, where it would otherwise stop mid-wave with a click.
+    /// </summary>
+    public long SilentFrames => Interlocked.Read(ref silentFrames);
 
     /// <summary>Fills the buffer with the next stereo frames, at <see cref="AudioClip.SampleRate"/>.</summary>
     public void Read(Span<Vector2> buffer)
     {
         buffer.Clear();
+        if (isFadingOut && fade == 0f)
+        {
+            Interlocked.Add(ref silentFrames, buffer.Length);
+            return;
+        }
+
         lock (gate)
         {
             foreach (var voice in voices)
@@ -25,7 +42,18 @@ public sealed class AudioOutput
         }
 
         Limit(buffer);
+        Fade(buffer);
     }
+
+    /// <summary>Turns everything down to silence over 15 ms, and keeps silent until <see cref="FadeIn"/>.</summary>
+    public void FadeOut()
+    {
+        Interlocked.Exchange(ref silentFrames, 0);
+        isFadingOut = true;
+    }
+
+    /// <summary>Turns everything up from silence over 15 ms. It begins so, as a device starts.</summary>
+    public void FadeIn() => isFadingOut = false;
 
     /// <summary>Synthesises a clip in the background, once. A voice that needs it sooner waits for it.</summary>
     public ClipSamples Prepare(AudioClip clip) =>
@@ -75,6 +103,19 @@ public sealed class AudioOutput
         }
 
         return weakest;
+    }
+
+    private void Fade(Span<Vector2> buffer)
+    {
+        var isOut = isFadingOut;
+        if (fade == (isOut ? 0f : 1f))
+            return;
+        var step = isOut ? -FadePerFrame : FadePerFrame;
+        foreach (ref var frame in buffer)
+        {
+            fade = Math.Clamp(fade + step, 0f, 1f);
+            frame *= fade;
+        }
     }
 
     /// <summary>Turns everything down at a peak that would clip, and eases back up.</summary>

@@ -19,6 +19,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    /// <summary>Seconds over which it swells from silence each time it starts, as music does when it enters.</summary>
+    public float FadeIn { get; init; }
+
     /// <summary>When voices run out, a lower number wins.</summary>
     public int Priority { get; set; } = 128;
 

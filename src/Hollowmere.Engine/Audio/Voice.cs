@@ -11,6 +11,8 @@ internal sealed class Voice
     private float pitch;
     private bool loops;
     private Vector2 gain;
+    private float entry;
+    private float entryPerFrame;
 
     /// <summary>The source that steers the voice; none once it has been let go.</summary>
     public AudioSource? Source { get; private set; }
@@ -24,6 +26,7 @@ internal sealed class Voice
         (Source, Priority, pitch, loops) = (source, source.Priority, source.Pitch, source.Loop);
         (samples, position, delayFrames) = (clipSamples, 0, (int)(delay * AudioClip.SampleRate));
         TargetGain = startGain;
+        (entry, entryPerFrame) = source.FadeIn > 0f ? (0f, 1f / (source.FadeIn * AudioClip.SampleRate)) : (1f, 0f);
 
         // A loop is already sounding at its first sample.
         gain = loops ? Vector2.Zero : startGain;
@@ -64,7 +67,8 @@ internal sealed class Voice
             if (!frames.IsReady(following))
                 return;
             gain += (TargetGain - gain) * GlidePerFrame;
-            frame += Vector2.Lerp(frames[index], frames[following], (float)(position - index)) * gain;
+            entry = MathF.Min(1f, entry + entryPerFrame);
+            frame += Vector2.Lerp(frames[index], frames[following], (float)(position - index)) * (gain * entry);
 
             position += pitch;
             if (position < length)

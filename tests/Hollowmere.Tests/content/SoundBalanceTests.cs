@@ -60,9 +60,30 @@ public sealed class SoundBalanceTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("C5 E5 G5 E5 D5 F5 A5 G5", "C8 G7", true)]
+    [InlineData("C5 E5 G5 E5 D5 F5 A5 G5", ".", false)]
+    [InlineData("C5 E5 G5 E5 D5 F5 B5 G5", "C8 G7", false)]
+    [InlineData("C5 E5 G5 E5 D5 F5 A5 G5", "C8 C8", false)]
+    public void AVerseThatComesBackNoteForNoteIsHeardTwiceShakerAndAll(string verse, string shaker, bool isHeardTwice)
+    {
+        var clip = stage.Content.Read<AudioClip>(ContentNode.Parse("Verses.yaml", $$"""
+            Length: 16
+            Loop: true
+            Tracks:
+              - { Instrument: Instruments/Kalimba, Notes: C5 E5 G5 E5 D5 F5 A5 G5 }
+              - { Instrument: Instruments/Kalimba, At: [8], Notes: {{verse}} }
+              - { Instrument: Instruments/Shaker, Step: 0.5, Repeat: 8, Notes: C8 G7 }
+              - { Instrument: Instruments/Shaker, Step: 0.5, Repeat: 8, At: [8], Notes: {{shaker}} }
+            """));
+
+        Assert.Equal(isHeardTwice, StretchesHeardTwice(clip).Contains((0f, 8f)));
+    }
+
     /// <summary>
     /// Pairs of beats, less than five minutes apart, from which two bars sound exactly alike: the same notes, ringing
-    /// or struck, at the same moments. Noise is fresh at every note, so no note that has noise sounds twice.
+    /// or struck, at the same moments. A note of noise is new grain at every stroke, but a shaker that plays the same
+    /// strokes is heard the same, so it counts by its pattern as a pitched note does.
     /// </summary>
     private static List<(float First, float Second)> StretchesHeardTwice(AudioClip clip)
     {
@@ -93,7 +114,6 @@ public sealed class SoundBalanceTests : IDisposable
     {
         var notes = new List<(string, float, float)>();
         var instruments = new Dictionary<Instrument, int>(ReferenceEqualityComparer.Instance);
-        var noisy = 0;
         foreach (var track in clip.Tracks)
         {
             var release = track.Instrument.Release / clip.SecondsPerBeat;
@@ -106,9 +126,8 @@ public sealed class SoundBalanceTests : IDisposable
                 {
                     foreach (var note in track.Notes.Notes)
                     {
-                        var fresh = track.Instrument.Noises.Length > 0 ? noisy++ : -1;
                         var sound = $"{instrument}/{track.Volume * note.Volume}/{track.Pan}/{note.Frequency}/"
-                            + $"{note.Steps * track.Step}/{fresh}";
+                            + $"{note.Steps * track.Step}";
                         var start = beat + (round * track.Notes.Steps + note.Start) * track.Step;
                         notes.Add((sound, start % clip.Length, note.Steps * track.Step + release));
                     }

@@ -46,6 +46,49 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void TheOutputFadesToSilenceAndBackWithoutAClickAndCountsTheSilenceAfterTheFade()
+    {
+        stage.Audio.Output = output;
+        var source = NewSource();
+        source.Loop = true;
+        source.Play();
+        var playing = Listen(0.2f);
+
+        output.FadeOut();
+        var fading = Listen(0.02f);
+        Assert.Equal(0, output.SilentFrames);
+        var sounding = Array.FindLastIndex(fading, frame => frame != Vector2.Zero);
+        Assert.InRange(sounding, AudioClip.SampleRate / 100, AudioClip.SampleRate / 50 - 100);
+        Assert.InRange(fading[sounding].Length(), 0f, 0.005f);
+        Assert.True(LargestStep([playing[^1], .. fading]) <= LargestStep(playing) * 1.05f);
+        Assert.Equal(0f, Peak(Listen(0.1f)));
+        Assert.Equal(AudioClip.SampleRate / 10, output.SilentFrames);
+
+        output.FadeIn();
+        var back = Listen(0.1f);
+        Assert.InRange(back[0].Length(), 0f, 0.005f);
+        Assert.True(LargestStep(back) <= LargestStep(playing) * 1.05f);
+        Assert.Equal(Peak(playing), Peak(back[^2000..]), 0.01f);
+    }
+
+    [Fact]
+    public void ASourceThatFadesInSwellsFromSilenceOverItsFade()
+    {
+        stage.Audio.Output = output;
+        var clip = ReadClip(Tone);
+        output.Prepare(clip).Wait();
+        var source = stage.Root.CreateChild("Music").Add(new AudioSource { Clip = clip, Loop = true, FadeIn = 0.5f });
+        source.Play();
+
+        var heard = Listen(0.6f);
+        var full = Peak(heard[^4800..]);
+        float PeakAround(float seconds) => Peak(heard[(int)((seconds - 0.01f) * AudioClip.SampleRate)..][..960]);
+        Assert.InRange(PeakAround(0.05f) / full, 0.05f, 0.15f);
+        Assert.InRange(PeakAround(0.25f) / full, 0.45f, 0.55f);
+        Assert.InRange(heard[0].Length(), 0f, 0.005f);
+    }
+
+    [Fact]
     public void LoudnessFollowsTheGroupTheSnapshotAndTheDistance()
     {
         stage.Audio.Output = output;
@@ -102,7 +145,7 @@ public sealed class AudioTests : IDisposable
         for (var i = 0; i < 50; i++)
             NewSource().Play();
 
-        Assert.InRange(Peak(Listen(0.5f)), 0.8f, 0.95f);
+        Assert.InRange(Peak(Listen(0.5f)), 0.8f, 0.86f);
     }
 
     [Fact]

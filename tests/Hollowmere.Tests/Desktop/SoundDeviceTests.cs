@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using static SDL.SDL3;
+
+namespace Hollowmere.Tests;
+
+public sealed class SoundDeviceTests : IDisposable
+{
+    /// <summary>What a speaker makes of a jump from silence; below it is a soft edge.</summary>
+    private const float LargestEdge = 0.005f;
+
+    private readonly Stage stage = TestStage.With();
+    private readonly string recording = Path.GetTempFileName();
+
+    public void Dispose()
+    {
+        SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+        SDL_ResetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE);
+        stage.Dispose();
+        File.Delete(recording);
+    }
+
+    [Fact]
+    public void APauseTheResumeAndTheEndFadeSoThatTheSoundNeverJumpsIntoOrOutOfSilence()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, recording);
+        var clip = stage.Content.Read<AudioClip>(ContentNode.Parse("Tone.yaml",
+            "{ Length: 1, Loop: true, Tracks: [{ Notes: A4, Instrument: { Tones: [[1, 1, 0]] } }] }"));
+        using (var device = SoundDevice.Open(stage.Log))
+        {
+            Assert.NotNull(device);
+            device.Play(stage);
+            stage.Audio.Output!.Prepare(clip).Wait();
+            stage.Root.CreateChild("Tone").Add(new AudioSource { Clip = clip, Loop = true }).Play();
+            Thread.Sleep(300);
+            device.SetPaused(true);
+            Thread.Sleep(300);
+            device.SetPaused(false);
+            Thread.Sleep(300);
+        }
+
+        // The speaker is silent before the device opens and after it closes.
+        var silence = new Vector2[AudioClip.SampleRate / 1000];
+        Vector2[] heard = [.. silence, .. MemoryMarshal.Cast<byte, Vector2>(File.ReadAllBytes(recording)), .. silence];
+        var edges = EdgesOfSilence(heard, silence.Length);
+        Assert.Equal(4, edges.Count);
+        Assert.All(edges, edge => Assert.InRange(Vector2.Distance(heard[edge], heard[edge + 1]), 0f, LargestEdge));
+    }
+
+    /// <summary>The frames after which a silence of at least so many frames begins or ends.</summary>
+    private static List<int> EdgesOfSilence(Vector2[] heard, int shortest)
+    {
+        var edges = new List<int>();
+        for (var (i, quietFrom) = (0, 0); i <= heard.Length; i++)
+        {
+            if (i < heard.Length && heard[i].Length() < 1e-6f)
+                continue;
+            if (i - quietFrom >= shortest)
+                edges.AddRange([quietFrom - 1, i - 1]);
+            quietFrom = i + 1;
+        }
+        return [.. edges.Where(edge => edge >= 0 && edge + 1 < heard.Length)];
+    }
+}
