@@ -33,6 +33,7 @@ public sealed partial class TextFitting(TestGame game)
         TryStory();
         TryScreens();
         TrySigns();
+        TryHints();
         TryUpgrades();
         return [.. faults];
     }
@@ -102,6 +103,21 @@ public sealed partial class TextFitting(TestGame game)
                 cost.Text = Texts.Localize(key);
                 Try(cost);
             }
+        });
+        made.Entity.Add<DestroyRequest>();
+        game.Step();
+    }
+
+    /// <summary>The floating text over the hero that names a missing tool, as the hints system writes it.</summary>
+    private void TryHints()
+    {
+        var made = game.Level.Factory.Produce(PrefabId.MiniAnnouncer, Vector3.Zero);
+        var label = made.Entity.Get<MiniAnnouncer>().Text;
+        var icon = $"<sprite index=[{game.StaticData.Equipment[EquipmentItemType.FlameThrower].SpriteIndex}]>";
+        InEveryLanguage(() =>
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, Texts.Localize("game.no"), icon);
+            Try(label);
         });
         made.Entity.Add<DestroyRequest>();
         game.Step();
