@@ -53,8 +53,19 @@ public sealed class Label : Graphic
     public bool Overflows => LayOut(Rect.Area).Overflows;
 
     /// <summary>The lines as they are broken, without markup.</summary>
-    public IEnumerable<string> Lines => LayOut(Rect.Area).Lines.Select(line =>
-        string.Concat(Shape().Graphemes[line.Start..line.End].Select(grapheme => grapheme.Text)).TrimEnd());
+    public IEnumerable<string> Lines => BrokenLines.Select(line => line.Text);
+
+    /// <summary>The lines, with whether each is the last of its paragraph.</summary>
+    internal IEnumerable<(string Text, bool EndsParagraph)> BrokenLines
+    {
+        get
+        {
+            var (layout, graphemes) = (LayOut(Rect.Area), Shape().Graphemes);
+            return layout.Lines.Select((line, index) => (
+                string.Concat(graphemes[line.Start..line.End].Select(grapheme => grapheme.Text)).TrimEnd(),
+                index == layout.Lines.Count - 1 || graphemes[line.End - 1].Text[^1] == '\n'));
+        }
+    }
 
     private TextLook ActualLook => Look ?? Stage.Ui.Theme.Look;
 

@@ -21,7 +21,7 @@ internal static class LineBreaks
     {
         if (IsSpace(after.First) || NeverFirst.Contains(after.First) || NeverLast.Contains(before.First))
             return false;
-        if (IsSpace(before.First) || before.First == '-')
+        if (IsSpace(before.First))
             return true;
         if (hasMarkedWords)
             return false;

@@ -43,13 +43,14 @@ internal sealed class TextLayout
         Lines.Clear();
         hasSplitWord = false;
         var graphemes = Text.Graphemes;
-        var (start, lastBreak, width) = (0, 0, 0f);
+        var (start, lastBreak, width, paragraph) = (0, 0, 0f, 0);
         for (var i = 0; i < graphemes.Count; i++)
         {
             if (graphemes[i].Text[^1] == '\n')
             {
                 AddLine(start, i + 1);
-                (start, width) = (i + 1, 0f);
+                KeepCompany(paragraph, limit);
+                (start, width, paragraph) = (i + 1, 0f, Lines.Count);
                 continue;
             }
 
@@ -67,14 +68,47 @@ internal sealed class TextLayout
 
         if (start < graphemes.Count || Lines.Count == 0)
             AddLine(start, graphemes.Count);
+        KeepCompany(paragraph, limit);
     }
 
-    private void AddLine(int start, int end)
+    /// <summary>
+    /// A paragraph whose last line would hold one word alone takes the word before it down too, where that fits.
+    /// </summary>
+    private void KeepCompany(int paragraph, float limit)
     {
-        var inkEnd = end;
-        while (inkEnd > start && char.IsWhiteSpace(Text.Graphemes[inkEnd - 1].First))
-            inkEnd--;
-        Lines.Add(new TextLine(start, end, WidthOf(start, inkEnd)));
+        if (Lines.Count - paragraph < 2 || hasSplitWord)
+            return;
+        var (before, last) = (Lines[^2], Lines[^1]);
+        var inkEnd = InkEnd(last.Start, last.End);
+        if (LastBreak(last.Start, inkEnd) > last.Start)
+            return;
+        var split = LastBreak(before.Start, before.End);
+        if (split == before.Start || WidthOf(split, inkEnd) > limit)
+            return;
+        Lines.RemoveRange(Lines.Count - 2, 2);
+        AddLine(before.Start, split);
+        AddLine(split, last.End);
+    }
+
+    /// <summary>The last place inside the range where a line may end, or its start where there is none.</summary>
+    private int LastBreak(int start, int end)
+    {
+        for (var i = end - 1; i > start; i--)
+        {
+            if (LineBreaks.IsAllowed(Text.Graphemes[i - 1], Text.Graphemes[i], Text.HasMarkedWords))
+                return i;
+        }
+
+        return start;
+    }
+
+    private void AddLine(int start, int end) => Lines.Add(new TextLine(start, end, WidthOf(start, InkEnd(start, end))));
+
+    private int InkEnd(int start, int end)
+    {
+        while (end > start && char.IsWhiteSpace(Text.Graphemes[end - 1].First))
+            end--;
+        return end;
     }
 
     private float WidthOf(int start, int end)

@@ -33,6 +33,7 @@ public sealed partial class TextFitting(TestGame game)
         TryStory();
         TryScreens();
         TrySigns();
+        TryHints();
         TryUpgrades();
         return [.. faults];
     }
@@ -107,6 +108,21 @@ public sealed partial class TextFitting(TestGame game)
         game.Step();
     }
 
+    /// <summary>The floating text over the hero that names a missing tool, as the hints system writes it.</summary>
+    private void TryHints()
+    {
+        var made = game.Level.Factory.Produce(PrefabId.MiniAnnouncer, Vector3.Zero);
+        var label = made.Entity.Get<MiniAnnouncer>().Text;
+        var icon = $"<sprite index=[{game.StaticData.Equipment[EquipmentItemType.FlameThrower].SpriteIndex}]>";
+        InEveryLanguage(() =>
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, Texts.Localize("game.no"), icon);
+            Try(label);
+        });
+        made.Entity.Add<DestroyRequest>();
+        game.Step();
+    }
+
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
     private void TryUpgrades()
     {
@@ -160,5 +176,43 @@ public sealed partial class TextFitting(TestGame game)
         label.SmallestScale = MathF.Max(label.SmallestScale, SmallestReadableScale);
         if (label.Overflows || label.Lines.Count() > mostLines)
             faults.Add($"\"{label.Text}\" ({Texts.SelectedLanguage}) doesn't fit {label.Object.Path}");
+        foreach (var fault in BreakFaults([.. label.BrokenLines], Texts.ChoosingGameLanguage))
+            faults.Add($"\"{label.Text}\" ({Texts.SelectedLanguage}) {fault} in {label.Object.Path}");
     }
+
+    /// <summary>Breaks that a reader stumbles on, though everything fits.</summary>
+    private static IEnumerable<string> BreakFaults((string Text, bool EndsParagraph)[] lines, GameLanguage language)
+    {
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var (before, line) = (lines[i - 1], lines[i]);
+            if (before.EndsParagraph)
+                continue;
+            if (WordsOf(line.Text).Length == 1 && line.Text.EnumerateRunes().Count() == 1)
+                yield return $"leaves \"{line.Text}\" alone on a line";
+            else if (line.EndsParagraph && IsBrokenByWords(language) && WordsOf(line.Text).Length == 1
+                && WordsOf(before.Text).Length > 1)
+                yield return $"leaves \"{line.Text}\" alone on its last line";
+            if (before.Text.EndsWith('-') && char.IsLetter(line.Text[0]))
+                yield return $"breaks \"{before.Text.Split(' ')[^1]}{line.Text.Split(' ')[0]}\" at its hyphen";
+            if (WordsOf(before.Text).LastOrDefault() is { } last && KeptWithTheirNoun(language).Contains(last.ToLowerInvariant()))
+                yield return $"ends \"{before.Text}\" on a preposition";
+        }
+    }
+
+    /// <summary>Japanese is broken by phrases, or anywhere, and not into words.</summary>
+    private static bool IsBrokenByWords(GameLanguage language) => language != GameLanguage.Japanese;
+
+    /// <summary>A short preposition that must not end a line, in the languages that keep it with the next word.</summary>
+    private static string[] KeptWithTheirNoun(GameLanguage language) => language switch
+    {
+        GameLanguage.Russian =>
+            ["в", "во", "на", "с", "со", "к", "ко", "у", "о", "об", "от", "до", "по", "за", "из", "для", "без", "под",
+                "над", "при", "про"],
+        _ => [],
+    };
+
+    /// <summary>What a line may be broken between: a no-break space keeps two words as one.</summary>
+    private static string[] WordsOf(string line) =>
+        line.Split([' ', '\u200B'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

@@ -3,9 +3,9 @@ namespace Hollowmere.Tests;
 public sealed class HintTests
 {
     [Theory]
-    [InlineData("Tree", -1.5f, "No <sprite index=[12]>")]
-    [InlineData("WheatField", 0f, "No <sprite index=[13]>")]
-    [InlineData("CornPlant", -1.6f, "No <sprite index=[15]>")]
+    [InlineData("Tree", -1.5f, "Need\u00A0<sprite index=[12]>")]
+    [InlineData("WheatField", 0f, "Need\u00A0<sprite index=[13]>")]
+    [InlineData("CornPlant", -1.6f, "Need\u00A0<sprite index=[15]>")]
     public void AMissingToolIsMentionedAtOnceButNotInEveryFrame(string place, float z, string hint)
     {
         using var game = TestGame.Bare($"- {{ template: Gathering/{place}, at: [20, 0, 0] }}").Started();
@@ -33,7 +33,20 @@ public sealed class HintTests
         Assert.Empty(FloatingTexts(game));
 
         game.Run(0.5f);
-        Assert.Equal(["No <sprite index=[6]>"], FloatingTexts(game));
+        Assert.Equal(["Need\u00A0<sprite index=[6]>"], FloatingTexts(game));
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Japanese, "<sprite index=[12]>がたりない")]
+    [InlineData(GameLanguage.Korean, "<sprite index=[12]>\u00A0부족")]
+    [InlineData(GameLanguage.German, "Es fehlt\u00A0<sprite index=[12]>")]
+    public void TheMissingToolStandsWhereTheLanguageWantsIt(GameLanguage language, string hint)
+    {
+        using var game = TestGame.Bare("- { template: Gathering/Tree, at: [20, 0, 0] }").Started();
+        Service<LocalizationService>.Get().SetLocalization(language);
+
+        game.StandAt(20f, -1.5f);
+        Assert.Equal([hint], FloatingTexts(game));
     }
 
     private static List<string> FloatingTexts(TestGame game) =>

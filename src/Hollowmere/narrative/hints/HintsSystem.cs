@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollowmere;
 
 /// <summary>Says over the hero's head which item or tool is missing, without nagging.</summary>
@@ -56,10 +58,12 @@ public sealed class HintsSystem(World world, StaticData staticData, RuntimeData 
         countdown = receiver.HintCooldown;
     }
 
+    /// <summary>Each language puts the icon of what is missing where its word for the lack wants it.</summary>
     private void Show(in HintsReceiver receiver, int spriteIndex) => world.Raise(new MiniAnnouncerCreateRequest
     {
         TargetPosition = receiver.Transform.Position + receiver.HintOffsetPosition,
-        Value = $"{Service<LocalizationService>.Get().Localize("game.no")} <sprite index=[{spriteIndex}]>",
+        Value = string.Format(CultureInfo.InvariantCulture, Service<LocalizationService>.Get().Localize("game.no"),
+            $"<sprite index=[{spriteIndex}]>"),
         CustomTime = receiver.HintShowingDuration,
     });
 }

@@ -24,7 +24,9 @@ public sealed class LabelTests : IDisposable
         Assert.Equal([null, Color.Red, null], RichText.Parse("a<color=#ff0000>b</color>c").Select(each => each.Color));
 
     [Theory]
-    [InlineData("shear the sheep", "shear the|sheep")]
+    [InlineData("shear the sheep", "shear|the sheep")]
+    [InlineData("shear the sheep\nand go", "shear|the sheep|and go")]
+    [InlineData("go pop-corn", "go|pop-corn")]
     [InlineData("1\n2\n", "1|2")]
     [InlineData("ひつじのけ。かる", "ひつじの|け。かる")]
     [InlineData("ตัดขนแกะแล้วไปขาย", "ตัดขนแกะ|แล้วไปขาย")]
