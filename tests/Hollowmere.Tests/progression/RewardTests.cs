@@ -73,6 +73,38 @@ public sealed class RewardTests : IDisposable
         Assert.Equal((UiScreenType.None, null), (Ui.CurrentScreenType, game.Save.LastSessionTime));
     }
 
+    [Theory]
+    [InlineData(0.0, 0, false)]
+    [InlineData(59.5, 60, false)]
+    [InlineData(0.0, 0, true)]
+    public void AClockSetBackDuringPlayAddsNothingToTheTimeAway(double minutesAway, int minutesPaid, bool isCrash)
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            game.Run(5f);
+            game.Clock.Now -= TimeSpan.FromDays(30);
+            game.Run(5f);
+            var absence = TimeSpan.FromDays(30) + TimeSpan.FromMinutes(minutesAway);
+            if (isCrash)
+            {
+                // The game was put in the background, and never came back.
+                game.Stage.SetPaused(true);
+                game.Clock.Now += absence;
+                game.Start();
+            }
+            else
+            {
+                ComeBackAfter(absence);
+            }
+
+            var offers = game.World.Filter<OfflineReward>();
+            var offered = offers.IsEmpty ? 0 : offers.First.Get<OfflineReward>().RewardValue;
+            Assert.Equal(game.StaticData.Economics.OfflineReward.GetRewardValue(minutesPaid), offered);
+            game.World.Raise(new UiClickEvent { WidgetName = "OffClose" });
+            game.Step();
+        }
+    }
+
     [Fact]
     public void ASpeedPadsBonusRestsBehindScreensAndThePadReturnsAfterItsCooldown()
     {

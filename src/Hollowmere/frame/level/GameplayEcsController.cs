@@ -110,9 +110,10 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
             return;
         }
 
-        data.SaveData.LastSessionTime ??= Stage.Clock.GetLocalNow().LocalDateTime;
+        var saving = UpdateSystems.Systems.OfType<SaveAndLoadProgressSystem>().Single();
+        saving.StampLeaving();
         Service<PlayerSettingsService>.Get().SaveSettings();
-        if (!UpdateSystems.Systems.OfType<SaveAndLoadProgressSystem>().Single().TrySaveProgress())
+        if (!saving.TrySaveProgress())
             Service<SaveDataService>.Get().SaveSessionTimes(data.SaveData);
     }
 

@@ -5,9 +5,10 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SaveAndLoadProgressSystem(
     World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
-    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, Log log)
+    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, GameTime time, Log log)
     : IInitSystem, IRunSystem, IDestroySystem
 {
+    private readonly (DateTimeOffset Clock, float Seconds) start = (clock.GetUtcNow(), time.RealSeconds);
     private readonly Filter requests = world.Filter<SaveProgressRequest>();
     private readonly ISavedList[] lists =
         new SavedLists(world, staticData, level, saveData, new SaveRepairs(log)).All();
@@ -34,8 +35,19 @@ public sealed class SaveAndLoadProgressSystem(
     public void Destroy()
     {
         saveData.LastSessionLevelPlayedTime = saveData.LevelPlayedTime;
-        saveData.LastSessionTime ??= clock.GetLocalNow().LocalDateTime;
+        StampLeaving();
         TrySaveProgress();
+    }
+
+    /// <summary>
+    /// Notes when the player leaves, for the offline reward, unless it is noted already. A clock set back during play
+    /// would pay for weeks away at the next start, so the moment is never taken as earlier than the clock at the start
+    /// of play and the time played since.
+    /// </summary>
+    public void StampLeaving()
+    {
+        var (now, earliest) = (clock.GetUtcNow(), start.Clock.AddSeconds(time.RealSeconds - start.Seconds));
+        saveData.LastSessionTime ??= (now < earliest ? earliest : now).LocalDateTime;
     }
 
     /// <summary>Writes the game as it is now, unless a scripted sequence has it half-way between two states.</summary>
