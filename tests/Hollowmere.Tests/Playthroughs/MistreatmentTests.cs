@@ -68,20 +68,24 @@ public sealed class MistreatmentTests : IDisposable
     }
 
     [Fact]
-    public void ADayGivenAsTextIsTakenFromTheDaysIdAndTheStoryGoesOnThere()
+    public void ADayAndALockOfTheWrongKindAreTakenFromTheStoryWhichGoesOnThere()
     {
         game.Host.Quit();
         var file = JsonNode.Parse(game.ReadFile(SaveDataService.FileName))!;
         file["Data"]!["DayIndex"] = "two";
+        file["Data"]!["IsCustomersLock"] = 0;
         file["Data"]!["NarrativeProgress"]!["CurrentNarrativePeriodId"] = "day_2".ToIdHash();
         game.WriteFile(SaveDataService.FileName, file.ToJsonString());
 
         game.Start();
 
-        Assert.Equal((1, "day_2".ToIdHash()), (game.Save.DayIndex, game.Save.NarrativeProgress.CurrentNarrativePeriodId));
+        var progress = game.Save.NarrativeProgress;
+        Assert.Equal((1, "day_2".ToIdHash()), (game.Save.DayIndex, progress.CurrentNarrativePeriodId));
+        Assert.False(game.Save.IsCustomersLock);
         Assert.Equal(
             ["Save repaired: Data.DayIndex can't hold \"two\", so it has its default",
-                "Save repaired: changed 0 to 1. SaveData"],
+                "Save repaired: Data.IsCustomersLock can't hold 0, so it has its default",
+                "Save repaired: changed 0 to 1. SaveData", "Save repaired: dropped the customers lock. SaveData"],
             game.Warnings);
     }
 

@@ -11,6 +11,7 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
     public void Apply()
     {
         MendDay(scene.Narrative.Periods);
+        MendCustomersLock(scene.Narrative.Periods);
         if (save.HeroSpawnPosition is { } spawn
             && !repairs.Check(IsOnTheMap(spawn.ToVector3()), save, $"the spawn at {spawn}"))
             save.HeroSpawnPosition = null;
@@ -40,6 +41,27 @@ internal sealed class ProgressRepairs(SaveData save, GameplaySceneData scene, Sa
             save.NarrativeProgress.CurrentNarrativePeriodId = days[save.DayIndex].IdHash;
         else if (day >= 0)
             save.DayIndex = repairs.Change(save.DayIndex, day, save);
+    }
+
+    /// <summary>
+    /// Customers come while the story has the promenade open: a lock lost with its value would keep them away for
+    /// good, since the story opens it only once.
+    /// </summary>
+    private void MendCustomersLock(NarrativePeriod[] days)
+    {
+        var progress = save.NarrativeProgress;
+        var today = Array.FindIndex(days, day => day.IdHash == progress.CurrentNarrativePeriodId);
+        bool? isLocked = null;
+        foreach (var (index, day) in days.Index().Take(today + 1))
+        {
+            var done = index < today
+                ? day.Sequences
+                : day.Sequences.Where(each => progress.CompletedSequencesIds.Contains(each.IdHash));
+            foreach (var switched in done.SelectMany(each => each.Actions).OfType<SwitchOrderPlaceAction>())
+                isLocked = !switched.IsOpen;
+        }
+        if (isLocked is { } story && !repairs.Check(save.IsCustomersLock == story, save, "the customers lock"))
+            save.IsCustomersLock = story;
     }
 
     private bool IsOnTheMap(Vector3 point) => point.Y is >= 0f and <= MaxSpawnHeight
