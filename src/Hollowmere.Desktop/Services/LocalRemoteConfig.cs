@@ -94,7 +94,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 ?? inUse.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
             if (used == text)
                 continue;
-            log.Warning($"{source.Info.Name}: {key} {text} can't be used, so the game goes on with {used ?? "none"}.");
+            log.Warning($"{source.Info.Name}: {key} {text} can't be used, so the game goes on with {used ?? "its own"}.");
             if (used == null)
                 read.Remove(key);
             else

@@ -75,7 +75,7 @@ internal static partial class SaveJson
                 {
                     if (!Fit(list[i]!, itemType, $"{path}[{i}]", repaired))
                     {
-                        repaired($"{path} can't hold {Told(list[i]!)}, so it is left out");
+                        repaired($"{path} can't hold {Told(list[i])}, so it is left out");
                         list.RemoveAt(i);
                     }
                 }
@@ -87,10 +87,10 @@ internal static partial class SaveJson
                     // With its value mended, an entry that still can't be read has a key of the wrong kind.
                     var entryPath = Join(path, key);
                     var isFit = Fit(value!, valueType, entryPath, repaired)
-                        && CanRead(new JsonObject { [key] = value!.DeepClone() }, type);
+                        && CanRead(new JsonObject { [key] = value?.DeepClone() }, type);
                     if (!isFit)
                     {
-                        repaired($"{entryPath} can't hold {Told(value!)}, so it is left out");
+                        repaired($"{entryPath} can't hold {Told(value)}, so it is left out");
                         entries.Remove(key);
                     }
                 }
@@ -118,9 +118,9 @@ internal static partial class SaveJson
 
     private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 
-    private static string Told(JsonNode value)
+    private static string Told(JsonNode? value)
     {
-        var text = value.ToJsonString();
+        var text = value?.ToJsonString() ?? "null";
         return text.Length <= LongestValueTold ? text : text[..LongestValueTold] + "…";
     }
 }
