@@ -10,7 +10,9 @@ install_missing "${game_packages[@]}" "${test_packages[@]}"
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 status=0
-dotnet test -c Release --results-directory "$results" --logger 'trx;LogFileName=all.trx' "$@" || status=$?
+# A test that hangs, say on a pipe, fails the run after ten minutes (HANG_TIMEOUT) rather than holding it up for good.
+dotnet test -c Release --results-directory "$results" --logger 'trx;LogFileName=all.trx' \
+    --blame-hang-timeout "${HANG_TIMEOUT:-10m}" --blame-hang-dump-type none "$@" || status=$?
 
 count() { sed -n "s/.*<Counters.* $1=\"\([0-9]*\)\".*/\1/p" "$results/all.trx"; }
 [[ ! -f $results/all.trx ]] || echo "$(count passed) passed, $(count failed) failed"

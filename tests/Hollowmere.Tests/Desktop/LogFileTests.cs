@@ -23,4 +23,32 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["Info: Save file written successfully", "Info: Save file written successfully"],
             lines.Select(line => line[(line.IndexOf(' ') + 1)..]));
     }
+
+    [Fact]
+    public void TheLogOfTheRunBeforeIsKeptBesideTheNewOne()
+    {
+        File.WriteAllText(folder.PathOf("Game.log"), "the run that crashed\n");
+
+        using (var logFile = new LogFile(folder, new Log()))
+            logFile.Write(LogLevel.Info, "a new run");
+
+        Assert.Equal("the run that crashed\n", File.ReadAllText(folder.PathOf("Game.previous.log")));
+        Assert.EndsWith("Info: a new run\n", File.ReadAllText(folder.PathOf("Game.log")));
+    }
+
+    [Fact]
+    public void ALogThatIsAPipeIsPassedBy()
+    {
+        var path = folder.PathOf("Game.log");
+        Pipes.Make(path);
+        var log = new Log();
+
+        Pipes.AssertEnds([path], () =>
+        {
+            using var logFile = new LogFile(folder, log);
+            log.Info("Save file written successfully");
+        });
+
+        Assert.False(File.Exists(folder.PathOf("Game.previous.log")));
+    }
 }

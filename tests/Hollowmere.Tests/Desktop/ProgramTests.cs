@@ -117,6 +117,40 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void AQuitWhoseLastSaveFailedEndsWithAFailure()
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+        Directory.Move(folder.Path, folder.Path + ".gone");
+        File.WriteAllText(folder.Path, "");
+
+        var (code, errors) = game.Terminate();
+
+        File.Delete(folder.Path);
+        Directory.Move(folder.Path + ".gone", folder.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("Can't write save file. ", errors);
+        Assert.EndsWith("Hollowmere could not save at the end, so the latest progress is lost.\n", errors);
+    }
+
+    [Fact]
+    public void AQuitSignalEndsAGameThatWaitsInVain()
+    {
+        Process.Start("cp", ["-R", ShippedContent.Folder, folder.PathOf("content")]).WaitForExit();
+        File.Delete(folder.PathOf("content/scenes/Startup.yaml"));
+        Pipes.Make(folder.PathOf("content/scenes/Startup.yaml"));
+        using var game = Start("--content", folder.PathOf("content"));
+        game.WaitUntil(() => Log.Contains("Drawing with"));
+
+        var waited = Stopwatch.StartNew();
+        var (code, errors) = game.Terminate();
+
+        Assert.InRange(waited.Elapsed, QuitSignals.Patience, QuitSignals.Patience * 2);
+        Assert.Equal(1, code);
+        Assert.Contains("waited 5 s in vain to end properly", errors);
+    }
+
+    [Fact]
     public void SavesWhenTheDisplayGoesAway()
     {
         using var game = Start();

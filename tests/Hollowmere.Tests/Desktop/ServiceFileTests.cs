@@ -9,19 +9,7 @@ public sealed class ServiceFileTests : IDisposable
     [Fact]
     public void TheStandInsWriteTheirFilesInTheExactFormat()
     {
-        var log = new Log();
-        var none = new Dictionary<string, string>();
-        var tokens = new AttributionTokenTables
-        {
-            AppToken = "",
-            AppOpenToken = "open",
-            PlayTime = none,
-            Milestones = none,
-            CrossPromotion = none,
-        };
-        var analytics = new LocalAnalytics(File("Analytics.jsonl"), 10_000, tokens);
-        var notifications = new LocalNotifications(File("Notifications.json"));
-        var preferences = new LocalPreferences(File("Preferences.json"));
+        var (_, preferences, notifications, analytics) = StandIns(new());
 
         analytics.CustomEvent("buy", new() { ["day"] = 2, ["time"] = 61.5f, ["never"] = float.NaN });
         analytics.LogEvent("buy", new() { ["day"] = "2" });
@@ -74,8 +62,6 @@ public sealed class ServiceFileTests : IDisposable
             }
             """.ReplaceLineEndings(),
             Read("Preferences.json"));
-
-        ServiceFile File(string name) => new(folder, name, log);
     }
 
     [Fact]
@@ -96,6 +82,89 @@ public sealed class ServiceFileTests : IDisposable
         Assert.All(
             ["RemoteConfig.json", "RemoteConfig.last-good.json"],
             name => Assert.Contains("\"inter_en\": \"1\"", Read(name)));
+    }
+
+    [Theory]
+    [InlineData("RemoteConfig.json", "pipe", "Can't read RemoteConfig.json. ")]
+    [InlineData("RemoteConfig.last-good.json", "pipe", "Can't read RemoteConfig.last-good.json. ")]
+    [InlineData("Preferences.json", "pipe", "Can't read Preferences.json. ")]
+    [InlineData("Notifications.json", "pipe", null)]
+    [InlineData("Analytics.jsonl", "pipe", "Can't write Analytics.jsonl. ")]
+    [InlineData("Notifications.json.tmp", "pipe", null)]
+    [InlineData("Notifications.json.tmp", "folder", null)]
+    [InlineData("RemoteConfig.json", "device", "Can't read RemoteConfig.json. ")]
+    [InlineData("Preferences.json", "folder", "Can't read Preferences.json. ")]
+    [InlineData("RemoteConfig.json", "large", "Can't read RemoteConfig.json. ")]
+    public void AFileThatIsNoPlainOneIsToldOfAndTheOthersAreUsed(string name, string kind, string? told)
+    {
+        var path = folder.PathOf(name);
+        if (kind == "pipe")
+            Pipes.Make(path);
+        else if (kind == "device")
+            System.IO.File.CreateSymbolicLink(path, "/dev/zero");
+        else if (kind == "folder")
+            Directory.CreateDirectory(System.IO.Path.Combine(path, "inside"));
+        else
+            System.IO.File.WriteAllText(path, "{" + new string(' ', 2 << 20) + "}");
+        var log = new Log();
+        var warnings = new List<string>();
+        log.Written += (_, line) => warnings.Add(line);
+        folder.StartWritingBehind();
+
+        Pipes.AssertEnds([path], () =>
+        {
+            var (config, preferences, notifications, analytics) = StandIns(log);
+            preferences.SetString("LaunchDate", "today");
+            notifications.Send(new("default", "Wool", "Come back", new(2026, 6, 2, 20, 0, 0), "s", "l", "d1"));
+            analytics.DesignEvent("hello");
+            config.Watch(1f);
+            folder.AwaitWrites();
+        });
+
+        var others = new[] { "Preferences.json", "Notifications.json", "Analytics.jsonl" }.Where(other => other != name);
+        Assert.All(others, other => Assert.Contains("\"", Read(other)));
+        Assert.All(warnings, line => Assert.Contains(name, line));
+        Assert.Equal(told != null, warnings.Any(line => line.StartsWith(told ?? "Can't", StringComparison.Ordinal)));
+        Assert.Equal("300", StandIns(new()).Config.GetValue("inter_sw_del", "60"));
+    }
+
+    [Fact]
+    public void ARemoteConfigurationReplacedByAPipeInPlayIsToldOfAndChangesNothing()
+    {
+        var log = new Log();
+        var warnings = new List<string>();
+        log.Written += (_, line) => warnings.Add(line);
+        var config = StandIns(log).Config;
+        var path = folder.PathOf("RemoteConfig.json");
+        System.IO.File.Delete(path);
+        Pipes.Make(path);
+
+        Pipes.AssertEnds([path], () => config.Watch(1f));
+
+        Assert.Equal("300", config.GetValue("inter_sw_del", "60"));
+        Assert.Contains(warnings, line => line.StartsWith("Can't read RemoteConfig.json. ") && line.Contains("pipe"));
+    }
+
+    /// <summary>The stand-ins that keep files, as the game makes them.</summary>
+    private (LocalRemoteConfig Config, LocalPreferences, LocalNotifications, LocalAnalytics) StandIns(Log log)
+    {
+        var none = new Dictionary<string, string>();
+        var tokens = new AttributionTokenTables
+        {
+            AppToken = "",
+            AppOpenToken = "open",
+            PlayTime = none,
+            Milestones = none,
+            CrossPromotion = none,
+        };
+        return (
+            new LocalRemoteConfig(
+                File("RemoteConfig.json"), File("RemoteConfig.last-good.json"), new() { ["inter_sw_del"] = "300" }, log),
+            new LocalPreferences(File("Preferences.json")),
+            new LocalNotifications(File("Notifications.json")),
+            new LocalAnalytics(File("Analytics.jsonl"), 10_000, tokens));
+
+        ServiceFile File(string name) => new(folder, name, log);
     }
 
     private string Read(string name) => System.IO.File.ReadAllText(folder.PathOf(name));

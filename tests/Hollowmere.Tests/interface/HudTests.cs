@@ -33,6 +33,33 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void WhileProgressCanNotBeSavedThePlayerIsToldSoUntilItIsSavedAgain()
+    {
+        var disk = new FillingFolder();
+        Directory.Delete(game.Options.DataFolder.Path);
+        game.Options = game.Options with { DataFolder = disk };
+        game.Start();
+        var notice = Hud.Object.Find("SavingTrouble")!;
+        bool Told() => notice.IsActive && notice.Get<CanvasGroup>().Alpha == 1f;
+
+        disk.IsFull = true;
+        game.Run(1f);
+        Assert.False(Told());
+        game.World.Raise<SaveProgressRequest>();
+        game.Run(1f);
+        Assert.True(Told());
+        Assert.Equal(
+            Service<LocalizationService>.Get().Localize("ui.saving_fails"), notice.Find("Text")!.Get<Label>().Text);
+        game.Run(20f);
+        Assert.True(Told());
+
+        disk.IsFull = false;
+        game.World.Raise<SaveProgressRequest>();
+        game.Run(1f);
+        Assert.False(notice.IsActive);
+    }
+
+    [Fact]
     public void ATapFinishesALineAndTheNextOneGoesOnWithAClick()
     {
         StartStory(

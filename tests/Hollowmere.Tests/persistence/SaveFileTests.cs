@@ -257,15 +257,19 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("unreadable", "Input/output error")]
     public void WhatCannotBeReadIsSaidPlainlyAndPutAsideAndTheNextWritesSucceed(string kind, string reason)
     {
-        foreach (var name in new[] { SaveDataService.FileName, PlayerSettingsService.FileName })
-            Put(kind, folder.PathOf(name));
+        string[] paths = [folder.PathOf(SaveDataService.FileName), folder.PathOf(PlayerSettingsService.FileName)];
+        foreach (var path in paths)
+            Put(kind, path);
         var settings = new PlayerSettingsService(folder, log);
 
-        var save = service.Load();
-        settings.Init();
-        save.DayIndex = 2;
-        service.Save(save);
-        settings.SaveSettings();
+        Pipes.AssertEnds(paths, () =>
+        {
+            var save = service.Load();
+            settings.Init();
+            save.DayIndex = 2;
+            service.Save(save);
+            settings.SaveSettings();
+        });
 
         Assert.Equal(2, service.Load().DayIndex);
         Assert.Contains("\"IsSoundsOn\":true", File.ReadAllText(settings.PathToSettingsFile));
@@ -282,9 +286,28 @@ public sealed class SaveFileTests : IDisposable
         if (kind == "folder")
             Directory.CreateDirectory(path);
         else if (kind == "pipe")
-            Process.Start("mkfifo", [path]).WaitForExit();
+            Pipes.Make(path);
         else
             File.CreateSymbolicLink(path, "/proc/self/mem");
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void ADraftInTheWayIsTakenAwayOrPassedByAndTheSaveIsWritten(string kind)
+    {
+        var draft = folder.PathOf(SaveDataService.FileName + ".tmp");
+        if (kind == "pipe")
+            Pipes.Make(draft);
+        else
+            Directory.CreateDirectory(Path.Combine(draft, "inside"));
+        var save = service.Load();
+        save.DayIndex = 2;
+
+        Pipes.AssertEnds([draft], () => service.Save(save));
+
+        Assert.Equal("Save file written successfully", lines[^1]);
+        Assert.Equal(2, service.Load().DayIndex);
     }
 
     [Fact]
