@@ -98,9 +98,9 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameLanguage.English, "Lvl 1", "LVL 1", "Seconds per item  1.5", "-0.3", "Free", "Max")]
-    [InlineData(GameLanguage.German, "St. 1", "ST. 1", "Sekunden je Stück  1,5", "-0,3", "Gratis", "Max.")]
-    [InlineData(GameLanguage.Japanese, "Lv.1", "LV.1", "1個あたりの秒数  1.5", "-0.3", "無料", "MAX")]
+    [InlineData(GameLanguage.English, "Level 1", "LVL 1", "Seconds per item  1.5", "-0.3", "Free", "Max")]
+    [InlineData(GameLanguage.German, "Level 1", "LV. 1", "Sekunden je Stück  1,5", "-0,3", "Gratis", "Max.")]
+    [InlineData(GameLanguage.Japanese, "レベル 1", "LV.1", "1個あたりの秒数  1.5", "-0.3", "無料", "MAX")]
     [InlineData(GameLanguage.Vietnamese, "Cấp 1", "CẤP 1", "Giây mỗi món  1,5", "-0,3", "Miễn phí", "Tối đa")]
     public void CellsAndSignsAreWrittenInTheGameLanguageWhateverTheRegion(
         GameLanguage language, string cellLevel, string signLevel, string pace, string gain, string free, string max)

@@ -75,7 +75,7 @@ public sealed class UpgradeCell : Behaviour
         prevUpgradeLevel = upgrade.UpgradeLevel;
         describedStats = UpgradeStats.Of(UpgradeObjectEntity);
         LevelLabel.Object.SetActive(!upgrade.IsAtLastLevel);
-        LevelLabel.SetText(Texts.Localize("ui.level_short"), upgrade.UpgradeLevel + 1);
+        LevelLabel.SetText($"{Texts.Localize("ui.level")} {{0}}", upgrade.UpgradeLevel + 1);
         if (upgrade.IsAtLastLevel)
         {
             DescriptionLabel.Text = $"{GreenColorTag}{Texts.Localize("ui.max")}";
