@@ -53,7 +53,7 @@ public sealed class CarTests : IDisposable
     [Fact]
     public void TheStationTakesFeesUpToItsCapAndPaysThemOutToAPassingHero()
     {
-        var label = Game.Find("Station/Cash").Get<Label>();
+        var label = Game.Find("Station/Cash/Body/Background/Count").Get<Label>();
         foreach (var held in new[] { 30, 60, 60 })
         {
             var car = NextParkedCar();
