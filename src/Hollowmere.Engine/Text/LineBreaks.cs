@@ -4,6 +4,7 @@ namespace Hollowmere.Engine;
 internal static class LineBreaks
 {
     public const char ZeroWidthSpace = '\u200B';
+    public const char NoBreakSpace = '\u00A0';
 
     private const string NeverFirst = "、。，．・：；？！ー〜…）」』】ぁぃぅぇぉっゃゅょァィゥェォッャュョ々,.!?:;)";
     private const string NeverLast = "（「『【(";

@@ -80,7 +80,7 @@ internal sealed class TextLayout
             return;
         var (before, last) = (Lines[^2], Lines[^1]);
         var inkEnd = InkEnd(last.Start, last.End);
-        if (LastBreak(last.Start, inkEnd) > last.Start)
+        if (LastBreak(last.Start, inkEnd) > last.Start || WordsIn(last.Start, inkEnd) > 1)
             return;
         var split = LastBreak(before.Start, before.End);
         if (split == before.Start || WidthOf(split, inkEnd) > limit)
@@ -100,6 +100,22 @@ internal sealed class TextLayout
         }
 
         return start;
+    }
+
+    /// <summary>Words tied together by no-break spaces still count one by one. A sprite or a dash is no word.</summary>
+    private int WordsIn(int start, int end)
+    {
+        var (words, inWord) = (0, false);
+        for (var i = start; i < end; i++)
+        {
+            var character = Text.Graphemes[i].First;
+            if (character == LineBreaks.NoBreakSpace)
+                inWord = false;
+            else if (!inWord && char.IsLetterOrDigit(character) && !Text.Graphemes[i].IsSprite)
+                (words, inWord) = (words + 1, true);
+        }
+
+        return words;
     }
 
     private void AddLine(int start, int end) => Lines.Add(new TextLine(start, end, WidthOf(start, InkEnd(start, end))));

@@ -212,7 +212,7 @@ public sealed partial class TextFitting(TestGame game)
         _ => [],
     };
 
-    /// <summary>What a line may be broken between: a no-break space keeps two words as one.</summary>
+    /// <summary>Words tied by a no-break space are still two. A sprite or a dash is no word.</summary>
     private static string[] WordsOf(string line) =>
-        line.Split([' ', '\u200B'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        [.. line.Split([' ', '\u200B', '\u00A0']).Where(word => word.Any(char.IsLetterOrDigit))];
 }

@@ -27,6 +27,7 @@ public sealed class LabelTests : IDisposable
     [InlineData("shear the sheep", "shear|the sheep")]
     [InlineData("shear the sheep\nand go", "shear|the sheep|and go")]
     [InlineData("go pop-corn", "go|pop-corn")]
+    [InlineData("it is my\u00A0pen", "it is|my\u00A0pen")]
     [InlineData("1\n2\n", "1|2")]
     [InlineData("ひつじのけ。かる", "ひつじの|け。かる")]
     [InlineData("ตัดขนแกะแล้วไปขาย", "ตัดขนแกะ|แล้วไปขาย")]
