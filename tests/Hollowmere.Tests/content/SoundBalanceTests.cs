@@ -13,8 +13,6 @@ public sealed class SoundBalanceTests : IDisposable
     private const double MinutesWithoutRepeat = 5;
     private const double SeamJump = 6;
 
-    private static readonly int[] Handled = [SoundId.DefaultFootstep, SoundId.GetItem, SoundId.PutItem];
-
     private readonly Stage stage = TestStage.With();
 
     public void Dispose() => stage.Dispose();
@@ -22,7 +20,7 @@ public sealed class SoundBalanceTests : IDisposable
     private AudioData Audio => stage.Content.Load<AudioData>("Audio");
 
     [Fact]
-    public void EveryEffectIsWithinTenLuOfEveryOtherLeavesRoomUnderTheLimiterAndTheHandsCarryOnASmallSpeaker()
+    public void EveryEffectIsWithinTenLuOfEveryOtherLeavesRoomUnderTheLimiterAndCarriesOnASmallSpeaker()
     {
         var heard = Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
         {
@@ -37,9 +35,9 @@ public sealed class SoundBalanceTests : IDisposable
             loudest.Full - quietest.Full <= LoudestSpread,
             $"sound {quietest.Id} at {quietest.Full:0.0} LUFS, sound {loudest.Id} at {loudest.Full:0.0}");
         Assert.All(heard, each => Assert.True(each.Peak <= HighestPeak, $"sound {each.Id} peaks at {each.Peak}"));
-        Assert.All(
-            heard.Where(each => Handled.Contains(each.Id)),
-            each => Assert.InRange(each.Full - each.Small, 0, SmallSpeakerLoss));
+        Assert.All(heard, each => Assert.True(
+            each.Full - each.Small <= SmallSpeakerLoss,
+            $"sound {each.Id} loses {each.Full - each.Small:0.0} LU on a small speaker"));
     }
 
     [Fact]
