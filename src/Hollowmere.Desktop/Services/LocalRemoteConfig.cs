@@ -94,7 +94,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 ?? inUse.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
             if (used == text)
                 continue;
-            log.Warning($"{source.Info.Name}: {key} {text} can't be used, so the game goes on with {used ?? "its own"}.");
+            var instead = used ?? "its own";
+            log.Warning($"{source.Info.Name}: {key} {text} can't be used, so the game goes on with {instead}.");
             if (used == null)
                 read.Remove(key);
             else
