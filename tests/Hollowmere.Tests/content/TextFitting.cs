@@ -193,9 +193,10 @@ public sealed partial class TextFitting(TestGame game)
             else if (line.EndsParagraph && IsBrokenByWords(language) && WordsOf(line.Text).Length == 1
                 && WordsOf(before.Text).Length > 1)
                 yield return $"leaves \"{line.Text}\" alone on its last line";
-            if (before.Text.EndsWith('-') && char.IsLetter(line.Text[0]))
+            if (before.Text.EndsWith('-') && line.Text.Length > 0 && char.IsLetter(line.Text[0]))
                 yield return $"breaks \"{before.Text.Split(' ')[^1]}{line.Text.Split(' ')[0]}\" at its hyphen";
-            if (WordsOf(before.Text).LastOrDefault() is { } last && KeptWithTheirNoun(language).Contains(last.ToLowerInvariant()))
+            var lastWord = WordsOf(before.Text).LastOrDefault()?.ToLowerInvariant();
+            if (KeptWithTheirNoun(language).Contains(lastWord))
                 yield return $"ends \"{before.Text}\" on a preposition";
         }
     }
@@ -203,7 +204,7 @@ public sealed partial class TextFitting(TestGame game)
     /// <summary>Japanese is broken by phrases, or anywhere, and not into words.</summary>
     private static bool IsBrokenByWords(GameLanguage language) => language != GameLanguage.Japanese;
 
-    /// <summary>A short preposition that must not end a line, in the languages that keep it with the next word.</summary>
+    /// <summary>The short prepositions that may not end a line, where the language keeps them with their noun.</summary>
     private static string[] KeptWithTheirNoun(GameLanguage language) => language switch
     {
         GameLanguage.Russian =>

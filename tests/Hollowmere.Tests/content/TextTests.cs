@@ -69,6 +69,15 @@ public sealed class TextTests : IDisposable
             Assert.Contains(faults, fault => fault.Contains(key, StringComparison.OrdinalIgnoreCase)));
     }
 
+    [Fact]
+    public void ARussianLineThatEndsInAPrepositionIsFound()
+    {
+        StartWithSheet((@"^(say\.milk,.*)из\u00A0пшеницы", "$1из пшеницы"));
+
+        Assert.Contains(new TextFitting(game).Faults(), fault =>
+            fault.StartsWith("\"Знаю корову", StringComparison.Ordinal) && fault.Contains("on a preposition"));
+    }
+
     // Assert.Empty would cut the list short.
     private static void AssertNone(IEnumerable<string> faults) => Assert.True(!faults.Any(), string.Join('\n', faults));
 
