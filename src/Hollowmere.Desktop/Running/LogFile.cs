@@ -9,12 +9,15 @@ namespace Hollowmere.Desktop;
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
+    private readonly DataFolder folder;
     private readonly Lock gate = new();
     private Stream? stream;
     private bool hasFailed;
+    private bool isDisposed;
 
     public LogFile(DataFolder folder, Log log)
     {
+        this.folder = folder;
         Path = folder.PathOf("Game.log");
         Try(() =>
         {
@@ -37,13 +40,22 @@ internal sealed class LogFile : IDisposable
     {
         var time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (gate)
-            Try(() => stream?.Write(Encoding.UTF8.GetBytes($"{time} {level}: {message}\n")));
+        {
+            if (isDisposed)
+                return;
+            // A folder that could not be written at the start may be later on.
+            Try(() => (stream ??= folder.Create("Game.log")).Write(Encoding.UTF8.GetBytes($"{time} {level}: {message}\n")));
+        }
     }
 
     public void Dispose()
     {
-        stream?.Dispose();
-        stream = null;
+        lock (gate)
+        {
+            isDisposed = true;
+            stream?.Dispose();
+            stream = null;
+        }
     }
 
     /// <summary>A full disk may have room again later, so the file stays open. Only a first failure is told.</summary>

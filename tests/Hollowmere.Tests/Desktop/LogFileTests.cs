@@ -37,18 +37,23 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void ALogThatIsAPipeIsPassedBy()
+    public void ALogThatIsAPipeIsPassedByAndStartedOnceItCanBe()
     {
         var path = folder.PathOf("Game.log");
         Pipes.Make(path);
         var log = new Log();
 
+        LogFile? logFile = null;
         Pipes.AssertEnds([path], () =>
         {
-            using var logFile = new LogFile(folder, log);
+            logFile = new LogFile(folder, log);
             log.Info("Save file written successfully");
         });
+        File.Delete(path);
+        log.Info("Settings file written successfully");
+        logFile!.Dispose();
 
         Assert.False(File.Exists(folder.PathOf("Game.previous.log")));
+        Assert.EndsWith("Info: Settings file written successfully\n", File.ReadAllText(path));
     }
 }

@@ -45,6 +45,7 @@ public sealed class HudTests : IDisposable
         disk.IsFull = true;
         game.Run(1f);
         Assert.False(Told());
+        Service<PlayerSettingsService>.Get().SaveSettings();
         game.World.Raise<SaveProgressRequest>();
         game.Run(1f);
         Assert.True(Told());
@@ -57,6 +58,8 @@ public sealed class HudTests : IDisposable
         game.World.Raise<SaveProgressRequest>();
         game.Run(1f);
         Assert.False(notice.IsActive);
+        Assert.Equal(["Save file written successfully", "Settings file written successfully"], game.LogLines[^2..]
+            .Select(line => line.Message));
     }
 
     [Fact]

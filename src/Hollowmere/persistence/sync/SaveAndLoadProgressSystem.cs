@@ -5,7 +5,8 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SaveAndLoadProgressSystem(
     World world, StaticData staticData, RuntimeData runtimeData, LevelData level, SaveData saveData,
-    GameplaySceneData sceneData, SaveDataService saveFile, TimeProvider clock, GameTime time, Log log)
+    GameplaySceneData sceneData, SaveDataService saveFile, PlayerSettingsService settings, TimeProvider clock,
+    GameTime time, Log log)
     : IInitSystem, IRunSystem, IDestroySystem
 {
     private readonly (DateTimeOffset Clock, float Seconds) start = (clock.GetUtcNow(), time.RealSeconds);
@@ -50,7 +51,10 @@ public sealed class SaveAndLoadProgressSystem(
         saveData.LastSessionTime ??= (now < earliest ? earliest : now).LocalDateTime;
     }
 
-    /// <summary>Writes the game as it is now, unless a scripted sequence has it half-way between two states.</summary>
+    /// <summary>
+    /// Writes the game as it is now, unless a scripted sequence has it half-way between two states, and the settings
+    /// again if their last write failed.
+    /// </summary>
     public bool TrySaveProgress()
     {
         if (!runtimeData.IsSaveProgressAvailable)
@@ -58,6 +62,10 @@ public sealed class SaveAndLoadProgressSystem(
         foreach (var list in lists)
             list.Gather();
         saveFile.Save(saveData);
+
+        // Settings that could not be written, bought skins among them, are tried again with each save.
+        if (settings.IsFailing)
+            settings.SaveSettings();
         return true;
     }
 }
