@@ -14,6 +14,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly PosixSignalRegistration[] registrations;
     private readonly Action overdue;
     private volatile bool isReceived;
+    private volatile bool isDisposed;
     private int isCounting;
 
     /// <param name="overdue">Ends the process, once a quit has waited in vain.</param>
@@ -35,7 +36,8 @@ internal sealed class QuitSignals : IDisposable
         var countdown = new Thread(() =>
         {
             Thread.Sleep(Patience);
-            overdue();
+            if (!isDisposed)
+                overdue();
         })
         {
             IsBackground = true,
@@ -44,8 +46,10 @@ internal sealed class QuitSignals : IDisposable
         countdown.Start();
     }
 
+    /// <summary>The game has ended: a countdown that is still running comes to nothing.</summary>
     public void Dispose()
     {
+        isDisposed = true;
         foreach (var registration in registrations)
             registration.Dispose();
     }
