@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, WindowSize.Smallest, WindowSize.Smallest);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         Device = Gl.GetStringS(StringName.Renderer);
+        Span<int> viewport = stackalloc int[2];
+        Gl.GetInteger(GetPName.MaxViewportDims, viewport);
+        LongestDrawnSide = Math.Min(Gl.GetInteger(GetPName.MaxRenderbufferSize), Math.Min(viewport[0], viewport[1]));
         if (IsSoftware)
             NativeHeap.KeepFreedMemory();
         else
@@ -57,6 +60,22 @@ public sealed unsafe class GameWindow : IDisposable
             int width, height;
             SDL_GetWindowSizeInPixels(window, &width, &height);
             return new WindowSize(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>The longest side of a picture that OpenGL can draw here.</summary>
+    public int LongestDrawnSide { get; }
+
+    /// <summary>
+    /// The size of the picture, from the bottom left corner: the window's, or as much of a window larger than that as
+    /// can be drawn. The rest stays black.
+    /// </summary>
+    public WindowSize DrawingSize
+    {
+        get
+        {
+            var (width, height) = PixelSize;
+            return new(Math.Min(width, LongestDrawnSide), Math.Min(height, LongestDrawnSide));
         }
     }
 
