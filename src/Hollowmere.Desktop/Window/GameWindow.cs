@@ -123,9 +123,10 @@ public sealed unsafe class GameWindow : IDisposable
         return new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    public void SetIcon(string svg)
+    /// <summary>Sets the icon from the drawing in an SVG file of the content.</summary>
+    public void SetIcon(string file, string svg)
     {
-        using var document = SKSvg.CreateFromSvg(svg);
+        using var document = SvgFile.Read(file, svg);
         using var icon = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(icon);
         canvas.Clear();
