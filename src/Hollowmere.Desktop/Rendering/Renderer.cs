@@ -16,6 +16,7 @@ public sealed class Renderer
     private readonly UiRenderer ui;
     private RenderSurface? multisampled;
     private RenderSurface? still;
+    private RenderSurface? drawnAside;
 
     public Renderer(GameWindow window, Stage stage, Quality quality)
     {
@@ -47,6 +48,22 @@ public sealed class Renderer
     private WindowSize Size => WindowSize.Of(stage.Screen);
 
     public void Draw() => Draw(WindowFramebuffer);
+
+    /// <summary>
+    /// Draws the frame into the bottom left corner of a window of this size. One larger than the stage's screen, which
+    /// is as large as can be drawn, may have no depth buffer that works: the frame is drawn aside and copied in.
+    /// </summary>
+    public void Draw(WindowSize window)
+    {
+        if (window == Size)
+        {
+            Draw();
+            return;
+        }
+        var aside = RenderSurface.Fit(ref drawnAside, gl, Size, samples: 0);
+        Draw(aside.Handle);
+        aside.ResolveInto(WindowFramebuffer);
+    }
 
     /// <summary>Draws a frame with nothing in it: the yardstick for what a real one costs.</summary>
     public void DrawBlank() => scene.Clear(WindowFramebuffer, Size, Color.Black);

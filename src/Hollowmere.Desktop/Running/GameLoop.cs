@@ -22,6 +22,8 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     private bool hasTidiedUp;
     private bool isClosed;
 
+    private int windowHeight = window.PixelSize.Height;
+
     public void Run()
     {
         while (!isClosed && !signals.IsReceived)
@@ -47,14 +49,16 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
 
     private void PlayFrame()
     {
-        stage.Screen.Size = window.PixelSize.ToVector();
+        var shown = window.PixelSize;
+        windowHeight = shown.Height;
+        stage.Screen.Size = window.DrawingSize.ToVector();
         stage.Screen.SafeInsets = window.SafeInsets;
         stage.Screen.Dpi = OrdinaryDpi * window.DisplayScale;
 
         var now = clock.Elapsed;
         host.Step((float)(now - lastFrame).TotalSeconds);
         lastFrame = now;
-        renderer.Draw();
+        renderer.Draw(shown);
         window.Present();
     }
 
@@ -146,7 +150,7 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
         sound?.SetPaused(isPaused);
     }
 
-    /// <summary>From the window's units with y down to pixels with y up.</summary>
+    /// <summary>From the window's units with y down to pixels with y up, from the picture's bottom left corner.</summary>
     private Vector2 ToScreen(float x, float y) =>
-        new(x * window.PixelDensity, stage.Screen.Size.Y - y * window.PixelDensity);
+        new(x * window.PixelDensity, windowHeight - y * window.PixelDensity);
 }

@@ -8,6 +8,7 @@ internal static class Launcher
 {
     private const int Success = 0;
     private const int Failure = 1;
+    private const string AppIcon = "icons/AppIcon.svg";
 
     public static int Run(HostOptions options, WindowSize size)
     {
@@ -87,8 +88,8 @@ internal static class Launcher
         starting.GetAwaiter().GetResult();
         sound?.Play(host.Stage);
         host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
-        if (host.Stage.Content.ReadText("icons/AppIcon.svg") is { } icon)
-            window.SetIcon(icon);
+        if (host.Stage.Content.ReadText(AppIcon) is { } icon)
+            window.SetIcon(AppIcon, icon);
         using var displayLoss = DisplayLoss.Watch(() =>
         {
             options.Log.Error("The display has gone away, so Hollowmere saves and ends.");

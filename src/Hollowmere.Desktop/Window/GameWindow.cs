@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, WindowSize.Smallest, WindowSize.Smallest);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         Device = Gl.GetStringS(StringName.Renderer);
+        Span<int> viewport = stackalloc int[2];
+        Gl.GetInteger(GetPName.MaxViewportDims, viewport);
+        LongestDrawnSide = Math.Min(Gl.GetInteger(GetPName.MaxRenderbufferSize), Math.Min(viewport[0], viewport[1]));
         if (IsSoftware)
             NativeHeap.KeepFreedMemory();
         else
@@ -57,6 +60,22 @@ public sealed unsafe class GameWindow : IDisposable
             int width, height;
             SDL_GetWindowSizeInPixels(window, &width, &height);
             return new WindowSize(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>The longest side of a picture that OpenGL can draw here.</summary>
+    public int LongestDrawnSide { get; }
+
+    /// <summary>
+    /// The size of the picture, from the bottom left corner: the window's, or as much of a window larger than that as
+    /// can be drawn. The rest stays black.
+    /// </summary>
+    public WindowSize DrawingSize
+    {
+        get
+        {
+            var (width, height) = PixelSize;
+            return new(Math.Min(width, LongestDrawnSide), Math.Min(height, LongestDrawnSide));
         }
     }
 
@@ -104,9 +123,10 @@ public sealed unsafe class GameWindow : IDisposable
         return new GameWindow(size, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    public void SetIcon(string svg)
+    /// <summary>Sets the icon from the drawing in an SVG file of the content.</summary>
+    public void SetIcon(string file, string svg)
     {
-        using var document = SKSvg.CreateFromSvg(svg);
+        using var document = SvgFile.Read(file, svg);
         using var icon = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(icon);
         canvas.Clear();

@@ -151,6 +151,16 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void PlaysInTheLargestWindowThatTheOptionAllows()
+    {
+        using var game = new RunningProgram(display, ["--data-dir", folder.Path, "--size", "8192x8192"]);
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+        game.WaitUntil(() => display.CountColors() > ColorsOfAPicture);
+
+        Assert.Equal((0, ""), game.Terminate());
+    }
+
+    [Fact]
     public void SavesWhenTheDisplayGoesAway()
     {
         using var game = Start();

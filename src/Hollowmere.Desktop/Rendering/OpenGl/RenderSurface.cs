@@ -32,7 +32,7 @@ internal sealed class RenderSurface : IDisposable
         return slot = new RenderSurface(gl, size, samples);
     }
 
-    /// <summary>Blends the samples of each pixel into another framebuffer of the same size.</summary>
+    /// <summary>Blends the samples of each pixel into another framebuffer, from its bottom left corner.</summary>
     public void ResolveInto(uint framebuffer)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);

@@ -67,15 +67,15 @@ internal sealed class SvgPicture : Picture
 {
     private readonly Lazy<SKSvg> document;
 
-    public SvgPicture(string source, ContentLibrary library)
+    public SvgPicture(string file, string source, ContentLibrary library)
     {
-        document = new(() => SKSvg.CreateFromSvg(source));
+        document = new(() => SvgFile.Read(file, source));
         library.WorkAhead(() => _ = document.Value);
     }
 
     public override Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
 
-    private SKPicture Drawing => document.Value.Picture ?? throw new InvalidDataException("An icon is not valid SVG");
+    private SKPicture Drawing => document.Value.Picture!;
 
     private protected override Action<SKCanvas> DrawingAt(int width, int height)
     {

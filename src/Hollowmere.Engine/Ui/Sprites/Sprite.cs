@@ -27,7 +27,7 @@ public abstract class Sprite : IContentValue<Sprite>
     {
         var path = $"icons/{reference.Text}";
         if (library.ReadText(path + ".svg") is { } svg)
-            return new SvgPicture(svg, library);
+            return new SvgPicture(path + ".svg", svg, library);
         if (library.Find(path) is { } description)
             return Describe(description, library);
         library.Error(reference, $"there is no {path}");
