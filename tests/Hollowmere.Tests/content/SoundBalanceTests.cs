@@ -8,8 +8,11 @@ public sealed class SoundBalanceTests : IDisposable
     private const double LoudestSpread = 10;
     private const double SmallSpeakerLoss = 6;
 
-    /// <summary>-8.4 dBFS: what an effect may reach on its own, for the mix to stay clear of its limiter.</summary>
-    private const float HighestPeak = 0.38f;
+    /// <summary>
+    /// -5 dBFS: what an effect may reach on its own, for the mix to stay clear of its limiter with the music, which
+    /// peaks near -14 dBFS, under it.
+    /// </summary>
+    private const float HighestPeak = 0.56f;
     private const double MinutesWithoutRepeat = 5;
     private const double SeamJump = 6;
 
