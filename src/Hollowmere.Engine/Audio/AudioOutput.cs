@@ -6,6 +6,7 @@ namespace Hollowmere.Engine;
 public sealed class AudioOutput
 {
     private const int VoiceCount = 32;
+
     /// <summary>-1.4 dBFS, so that the peaks between samples stay under -1 dB too.</summary>
     private const float Ceiling = 0.85f;
     private const float LimiterRecoveryPerFrame = 1f / (0.15f * AudioClip.SampleRate);
