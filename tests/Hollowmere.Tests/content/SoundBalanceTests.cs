@@ -13,6 +13,9 @@ public sealed class SoundBalanceTests : IDisposable
     /// peaks near -14 dBFS, under it.
     /// </summary>
     private const float HighestPeak = 0.56f;
+    /// <summary>How far the quietest effect, at its loudest 400 ms, stands above the music and the meadow.</summary>
+    private const double AboveTheMusic = 3;
+
     private const double MinutesWithoutRepeat = 5;
     private const double SeamJump = 6;
 
@@ -25,14 +28,7 @@ public sealed class SoundBalanceTests : IDisposable
     [Fact]
     public void EveryEffectIsWithinTenLuOfEveryOtherLeavesRoomUnderTheLimiterAndCarriesOnASmallSpeaker()
     {
-        var heard = Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
-        {
-            var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
-            var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
-            var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
-            return (sound.Id, Full: Loudness.Momentary(frames), Small: small, Peak: peak);
-        })).ToList();
-
+        var heard = Effects();
         var (quietest, loudest) = (heard.MinBy(each => each.Full), heard.MaxBy(each => each.Full));
         Assert.True(
             loudest.Full - quietest.Full <= LoudestSpread,
@@ -41,6 +37,26 @@ public sealed class SoundBalanceTests : IDisposable
         Assert.All(heard, each => Assert.True(
             each.Full - each.Small <= SmallSpeakerLoss,
             $"sound {each.Id} loses {each.Full - each.Small:0.0} LU on a small speaker"));
+    }
+
+    [Fact]
+    public void EveryEffectStandsAboveTheMusicAndTheMeadowTogether()
+    {
+        // A section in four, from all over each loop, at its volume; the two play at once, so their powers add.
+        var power = Audio.MusicPlaylist.MusicTracks.Concat(Audio.AmbientPlaylist.MusicTracks).Sum(track =>
+        {
+            var clip = stage.Content.Load<AudioClip>(track.AssetPath);
+            var sections = Enumerable.Range(0, Synthesiser.SectionCount(clip)).Where(section => section % 4 == 0);
+            return sections.AsParallel().Select(section => Synthesiser.RenderSection(clip, section)
+                    .Select(frame => frame * track.Volume).ToArray())
+                .Average(frames => double.Exp10((Loudness.Of(frames) + 0.691) / 10));
+        });
+        var music = 10 * Math.Log10(power) - 0.691;
+
+        var quietest = Effects().MinBy(each => each.Full);
+        Assert.True(
+            quietest.Full - music >= AboveTheMusic,
+            $"sound {quietest.Id} at {quietest.Full:0.0} LUFS over the music and the meadow at {music:0.0}");
     }
 
     [Fact]
@@ -80,6 +96,18 @@ public sealed class SoundBalanceTests : IDisposable
 
         Assert.Equal(isHeardTwice, StretchesHeardTwice(clip).Contains((0f, 8f)));
     }
+
+    /// <summary>Every variant of every effect at its volume: its loudest 400 ms, on a small speaker too, and its peak.</summary>
+    private List<(int Id, double Full, double Small, float Peak)> Effects() =>
+    [
+        .. Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
+        {
+            var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
+            var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
+            var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+            return (sound.Id, Loudness.Momentary(frames), small, peak);
+        })),
+    ];
 
     /// <summary>
     /// Pairs of beats, less than five minutes apart, from which two bars sound exactly alike: the same notes, ringing
