@@ -13,5 +13,6 @@ var root = new RootCommand("Plays, measures and photographs Hollowmere. Each com
     new DamageCommand(),
     new InterruptCommand(),
     new PreviewCommand(),
+    new CompilingCommand(),
 };
 return root.Parse(args).Invoke();

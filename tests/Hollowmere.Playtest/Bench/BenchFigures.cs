@@ -3,12 +3,19 @@ namespace Hollowmere.Playtest;
 /// <summary>What the benchmark found; the finished farm's figures are empty when only the first session was played.</summary>
 public sealed record BenchFigures(
     double FirstPictureMs, double PlayableMs, double MedianPlayFrameMs, double LongestPlayFrameMs,
-    double? LogicMeanMs = null, double? LogicP99Ms = null, double? BytesPerFrame = null,
+    IReadOnlyList<string> Hitches, double? LogicMeanMs = null, double? LogicP99Ms = null, double? BytesPerFrame = null,
     double? CrowdTimes10Ratio = null, double? UnattendedHourRatio = null, int? DrawCalls = null,
     double? FrameMs = null, double? ClearedFrameMs = null)
 {
+    /// <summary>From the command, as the game's log tells them.</summary>
+    public const double FirstPictureTargetMs = 350;
+
+    public const double PlayableTargetMs = 900;
+
     public BenchFigures(SessionFigures session)
-        : this(session.FirstPictureMs, session.PlayableMs, session.MedianPlayFrameMs, session.LongestPlayFrameMs)
+        : this(
+            session.FirstPictureMs, session.PlayableMs, session.MedianPlayFrameMs, session.LongestPlayFrameMs,
+            session.Hitches)
     {
     }
 
@@ -17,7 +24,8 @@ public sealed record BenchFigures(
     {
         (string Name, double? Figure, double? Target)[] targets =
         [
-            (nameof(LongestPlayFrameMs), LongestPlayFrameMs, 2.5 * MedianPlayFrameMs),
+            ("FirstPictureMs, the title's, from the command,", FirstPictureMs, FirstPictureTargetMs),
+            ("PlayableMs, from the command,", PlayableMs, PlayableTargetMs),
             (nameof(LogicMeanMs), LogicMeanMs, 0.5),
             (nameof(LogicP99Ms), LogicP99Ms, 2),
             (nameof(BytesPerFrame), BytesPerFrame, 1024),
@@ -27,6 +35,7 @@ public sealed record BenchFigures(
             (nameof(FrameMs), FrameMs, 24 * ClearedFrameMs),
         ];
         return targets.Where(each => each.Figure != null && !(each.Figure <= each.Target))
-            .Select(each => $"{each.Name} is {each.Figure}, and should be at most {each.Target:0.##}");
+            .Select(each => $"{each.Name} is {each.Figure}, and should be at most {each.Target:0.##}")
+            .Concat(Hitches.Select(hitch => $"The first session had {hitch}"));
     }
 }

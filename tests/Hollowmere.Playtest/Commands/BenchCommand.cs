@@ -21,7 +21,7 @@ public sealed class BenchCommand : PlaytestCommand
         Description = "Play the first session, and leave the finished farm out.",
     };
 
-    public BenchCommand() : base("bench", "Measures a first session and the finished farm")
+    public BenchCommand() : base("bench", "Measures a first session and the finished farm, in the build that ships")
     {
         foreach (var option in new Option[] { dataDir, frameLog, firstSessionOnly })
             Add(option);
