@@ -120,7 +120,8 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         {
             what = (title.ProgressBarImage.FillAmount > 0f ? Loading : TheTitle) + what;
         }
-        frames.Add(new Frame(clock.Elapsed.TotalSeconds, ms, stolen, what.Trim()));
+        var isLoading = what.StartsWith(Loading, StringComparison.Ordinal);
+        frames.Add(new Frame(clock.Elapsed.TotalSeconds, ms, stolen, what.Trim(), isLoading));
         frameLog?.WriteLine($"{clock.Elapsed.TotalSeconds:0.000}\t{ms:0.0}\t{what.Trim()}\t"
             + $"{stepped.TotalMilliseconds:0.0}\t{collections}\t{stolen:0}");
     }
@@ -153,19 +154,22 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
 
     /// <summary>
     /// The frames that are much longer than those around them: a view that costs more to draw raises them all. A player
-    /// sees a frame for no less than the game's pace, so a quicker one counts as that long.
+    /// sees a frame for no less than the game's pace, so a quicker one counts as that long; and a frame of the load
+    /// is held against no less than the load's share of a frame, which it is meant to take. The first frame is the
+    /// first picture's, which the start's own target holds.
     /// </summary>
     private IEnumerable<string> Hitches()
     {
         var pace = 1000.0 / game.Stage.Time.TargetFrameRate;
+        var loading = Math.Max(pace, game.Stage.LoadingTimePerFrame.TotalMilliseconds);
         var seen = frames.ConvertAll(frame => Math.Max(frame.Ms, pace));
         for (var i = 1; i < frames.Count; i++)
         {
             var around = seen[Math.Max(0, i - FramesAround)..Math.Min(seen.Count, i + FramesAround + 1)];
-            var median = around.Order().ElementAt(around.Count / 2);
-            if (seen[i] > HitchFactor * median)
+            var usual = Math.Max(around.Order().ElementAt(around.Count / 2), frames[i].IsLoading ? loading : pace);
+            if (seen[i] > HitchFactor * usual)
                 yield return $"a frame of {frames[i].Ms:0.0} ms at {frames[i].At:0.00} s {Named(frames[i])}, over "
-                    + $"{HitchFactor} times the {median:0.0} ms of the frames around it";
+                    + $"{HitchFactor} times the {usual:0.0} ms of the frames around it";
         }
     }
 
@@ -183,7 +187,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         foreach (var frame in frames.OrderByDescending(frame => frame.Ms).Take(LongestFramesTold))
             diary.WriteLine($"  a frame of {frame.Ms,6:0.0} ms at {frame.At,6:0.00} s {Named(frame)}");
         var moments = frames.Index().Where(frame => frame.Item.What.Length > 0).ToList();
-        foreach (var (index, frame) in moments.Where(each => IsMoment(each.Item.What)))
+        var firsts = moments.Where(each => Moment(each.Item.What).Length > 0
+            && (each.Index == 0 || Moment(frames[each.Index - 1].What) != Moment(each.Item.What)));
+        foreach (var (index, frame) in firsts)
         {
             var longest = frames.Skip(index).Take(FramesAround).Max(each => each.Ms);
             diary.WriteLine($"  {frame.What,-32} at {frame.At,6:0.00} s, the longest frame in the next half second "
@@ -196,8 +202,8 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         hitches.ForEach(hitch => diary.WriteLine($"  a hitch: {hitch}"));
     }
 
-    /// <summary>Saves and new shadows happen all along, and are told together.</summary>
-    private static bool IsMoment(string what) => what.Replace(ASave, "").Replace(NewShadows, "").Trim().Length > 0;
+    /// <summary>Saves and new shadows happen all along, and are told together: the rest of what happened.</summary>
+    private static string Moment(string what) => what.Replace(ASave, "").Replace(NewShadows, "").Trim();
 
     private void TellEach(string what, List<double> frameMs)
     {
@@ -215,5 +221,5 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     [GeneratedRegex(@"^(?<what>First picture|Playable) in (?<ms>\d+) ms$")]
     private static partial Regex StartLine();
 
-    private sealed record Frame(double At, double Ms, double StolenMs, string What);
+    private sealed record Frame(double At, double Ms, double StolenMs, string What, bool IsLoading);
 }
