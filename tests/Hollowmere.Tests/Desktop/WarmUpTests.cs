@@ -13,6 +13,18 @@ public sealed class WarmUpTests
     private const int MostCompiledInPlay = 180;
 
     [Fact]
+    public async Task WorkAheadThatFailsIsToldInTheLogAndEnds()
+    {
+        var (log, told) = (new Log(), new List<string>());
+        log.Written += (level, message) => told.Add($"{level}: {message}");
+
+        await Startup.Ahead(log, "reading the scenes", Task.FromException(new IOException("The disk is gone.")));
+        await Startup.Ahead(log, "reading a date", Task.CompletedTask);
+
+        Assert.Equal(["Warning: Failed reading the scenes ahead: The disk is gone."], told);
+    }
+
+    [Fact]
     public async Task TheFirstMinuteOfPlayFindsItsCodeCompiledByTheStart()
     {
         // A process of its own, in which no other test has compiled anything yet.
