@@ -66,7 +66,8 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         stolenTime.Dispose();
 
         var (firstPicture, playable) = (Logged(game, "First picture"), Logged(game, "Playable"));
-        var hitches = Hitches().ToList();
+        var pace = 1000.0 / game.Stage.Time.TargetFrameRate;
+        var hitches = Hitches(frames, pace, game.Stage.LoadingTimePerFrame.TotalMilliseconds).ToList();
         Tell(hitches);
         return new SessionFigures(
             firstPicture, playable, Math.Round(meter.MedianMs, 1), Math.Round(meter.LongestMs, 1), hitches);
@@ -158,11 +159,10 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     /// is held against no less than the load's share of a frame, which it is meant to take. The first frame is the
     /// first picture's, which the start's own target holds.
     /// </summary>
-    private IEnumerable<string> Hitches()
+    public static IEnumerable<string> Hitches(IReadOnlyList<Frame> frames, double pace, double loadingMs)
     {
-        var pace = 1000.0 / game.Stage.Time.TargetFrameRate;
-        var loading = Math.Max(pace, game.Stage.LoadingTimePerFrame.TotalMilliseconds);
-        var seen = frames.ConvertAll(frame => Math.Max(frame.Ms, pace));
+        var loading = Math.Max(pace, loadingMs);
+        var seen = frames.Select(frame => Math.Max(frame.Ms, pace)).ToList();
         for (var i = 1; i < frames.Count; i++)
         {
             var around = seen[Math.Max(0, i - FramesAround)..Math.Min(seen.Count, i + FramesAround + 1)];
@@ -221,5 +221,6 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     [GeneratedRegex(@"^(?<what>First picture|Playable) in (?<ms>\d+) ms$")]
     private static partial Regex StartLine();
 
-    private sealed record Frame(double At, double Ms, double StolenMs, string What, bool IsLoading);
+    /// <summary>A frame from the first picture on: when it ended, in seconds, how long it took, and what was in it.</summary>
+    public sealed record Frame(double At, double Ms, double StolenMs, string What, bool IsLoading = false);
 }
