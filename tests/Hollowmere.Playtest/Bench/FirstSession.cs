@@ -30,6 +30,7 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     private const string NewShadows = "new shadows";
     private const string TheTitle = "the title";
     private const string Loading = "loading";
+    private const string TheLevelsFirstFrame = "the level's first frame";
     private static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(20);
 
     /// <summary>Those that the first day doesn't open by itself, in the order a curious player might.</summary>
@@ -110,8 +111,13 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         var collections = GC.CollectionCount(0) - collectionsAtStart;
         var stolen = stolenTime.Milliseconds - stolenAtStart;
         var what = Describe(renderer);
+        var isLoading = false;
         if (player != null)
         {
+            // The level's first frame runs its systems for the first time and paints, unseen behind the title, what
+            // the load has readied to show: it is the load's last.
+            if (meter.Frames == 0)
+                (what, isLoading) = (TheLevelsFirstFrame + what, true);
             meter.Add(ms);
             if (dayEnd == null && game.Save.DayIndex > 0)
                 (dayEnd, what) = (game.Seconds, what + " day 2");
@@ -119,9 +125,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         }
         else if (game.Stage.Enabled<TitleScreen>().First is { } title)
         {
-            what = (title.ProgressBarImage.FillAmount > 0f ? Loading : TheTitle) + what;
+            isLoading = title.ProgressBarImage.FillAmount > 0f;
+            what = (isLoading ? Loading : TheTitle) + what;
         }
-        var isLoading = what.StartsWith(Loading, StringComparison.Ordinal);
         frames.Add(new Frame(clock.Elapsed.TotalSeconds, ms, stolen, what.Trim(), isLoading));
         frameLog?.WriteLine($"{clock.Elapsed.TotalSeconds:0.000}\t{ms:0.0}\t{what.Trim()}\t"
             + $"{stepped.TotalMilliseconds:0.0}\t{collections}\t{stolen:0}");
@@ -155,9 +161,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
 
     /// <summary>
     /// The frames that are much longer than those around them: a view that costs more to draw raises them all. A player
-    /// sees a frame for no less than the game's pace, so a quicker one counts as that long; and a frame of the load
-    /// is held against no less than the load's share of a frame, which it is meant to take. The first frame is the
-    /// first picture's, which the start's own target holds.
+    /// sees a frame for no less than the game's pace, so a quicker one counts as that long; and a frame of the load,
+    /// the level's first among them, is held against no less than the load's share of a frame, which it is meant to
+    /// take. The first frame is the first picture's, which the start's own target holds.
     /// </summary>
     public static IEnumerable<string> Hitches(IReadOnlyList<Frame> frames, double pace, double loadingMs)
     {
