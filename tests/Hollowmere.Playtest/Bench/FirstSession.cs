@@ -51,6 +51,7 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     private long frameStart;
     private TimeSpan stepped;
     private double stolenAtStart;
+    private double othersAtStart;
     private int collectionsAtStart;
     private float nextScreen;
     private DateTime lastSave;
@@ -96,8 +97,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         }
         player?.Act();
 
-        (frameStart, collectionsAtStart, stolenAtStart) =
-            (Stopwatch.GetTimestamp(), GC.CollectionCount(0), stolenTime.Milliseconds);
+        // The accounts are read before the frame's clock starts, so that their reading isn't timed.
+        (collectionsAtStart, stolenAtStart, othersAtStart, frameStart) =
+            (GC.CollectionCount(0), stolenTime.Milliseconds, stolenTime.OthersMilliseconds, Stopwatch.GetTimestamp());
         if (player != null && game.Seconds >= nextScreen && TryOpenNextScreen())
             nextScreen = (float)game.Seconds + SecondsBetweenScreens;
         game.SecondsPerFrame = MathF.Max(seconds, HeadlessGame.FrameTime / 100f);
@@ -110,6 +112,7 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
         var ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var collections = GC.CollectionCount(0) - collectionsAtStart;
         var stolen = stolenTime.Milliseconds - stolenAtStart;
+        var others = stolenTime.OthersMilliseconds - othersAtStart;
         var what = Describe(renderer);
         var isLoading = false;
         if (player != null)
@@ -128,9 +131,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
             isLoading = title.ProgressBarImage.FillAmount > 0f;
             what = (isLoading ? Loading : TheTitle) + what;
         }
-        frames.Add(new Frame(clock.Elapsed.TotalSeconds, ms, stolen, what.Trim(), isLoading));
+        frames.Add(new Frame(clock.Elapsed.TotalSeconds, ms, stolen, what.Trim(), isLoading, others));
         frameLog?.WriteLine($"{clock.Elapsed.TotalSeconds:0.000}\t{ms:0.0}\t{what.Trim()}\t"
-            + $"{stepped.TotalMilliseconds:0.0}\t{collections}\t{stolen:0}");
+            + $"{stepped.TotalMilliseconds:0.0}\t{collections}\t{stolen:0}\t{others:0}");
     }
 
     private bool TryOpenNextScreen()
@@ -182,7 +185,9 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     private static string Named(Frame frame)
     {
         var what = frame.What.Length > 0 ? frame.What : "in play";
-        return frame.StolenMs > 0 ? $"{what} (the host took {frame.StolenMs:0} ms of the processors' time)" : what;
+        var taken = (frame.StolenMs > 0 ? $", the host {frame.StolenMs:0} ms" : "")
+            + (frame.OthersMs > 0 ? $", other programs {frame.OthersMs:0} ms" : "");
+        return taken.Length > 0 ? $"{what} (of the processors' time{taken})" : what;
     }
 
     /// <summary>The longest frames, and each moment with the longest frame in the half second after it.</summary>
@@ -228,5 +233,6 @@ public sealed partial class FirstSession(TextWriter diary, TextWriter? frameLog)
     private static partial Regex StartLine();
 
     /// <summary>A frame from the first picture on: when it ended, in seconds, how long it took, and what was in it.</summary>
-    public sealed record Frame(double At, double Ms, double StolenMs, string What, bool IsLoading = false);
+    public sealed record Frame(
+        double At, double Ms, double StolenMs, string What, bool IsLoading = false, double OthersMs = 0);
 }
