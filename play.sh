@@ -6,9 +6,7 @@ source "$root/scripts/requirements.sh"
 
 install_missing "${game_packages[@]}"
 
-# Published with its own runtime, the game's code and the runtime's compiled ahead together: only that way is next to
-# nothing left to compile while the game starts. It also needs no .NET of its own to run.
-# Its own bin and obj keep it apart from the builds of the tests.
+# Published as it ships (Shipped.props says how), in a bin and obj of its own that keep it apart from the tests' builds.
 build=$root/src/Hollowmere.Desktop/bin/play
 output=$build/game
 stamp=$output/.built
@@ -22,7 +20,7 @@ if changed_since_build; then
   require_dotnet
   echo "Building Hollowmere..." >&2
   if ! report=$(dotnet publish "$root/src/Hollowmere.Desktop" -c Release -o "$output" -v quiet --disable-build-servers \
-    --artifacts-path "$build" -p:SelfContained=true -p:PublishReadyToRunComposite=true 2>&1); then
+    --artifacts-path "$build" -p:Shipped=true 2>&1); then
     echo "$report" >&2
     exit 1
   fi

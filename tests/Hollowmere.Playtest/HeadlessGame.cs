@@ -44,6 +44,9 @@ public class HeadlessGame : IDisposable
     /// <summary>Starts the program, without running a frame. A running game is dropped, as in a crash.</summary>
     public void Launch() => Host = new GameHost(Options with { Seed = Options.Seed + 7919 * Starts++ });
 
+    /// <summary>Takes over a game that was started elsewhere, to step it from here.</summary>
+    public void Adopt(GameHost host) => Host = host;
+
     /// <summary>Launches, and runs until the level has played its first frame.</summary>
     public void Start()
     {

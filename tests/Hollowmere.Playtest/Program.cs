@@ -1,6 +1,9 @@
 using System.CommandLine;
 using Hollowmere.Playtest;
 
+if (args is ["bench", ..] && !ShippedBuild.IsRunning)
+    return ShippedBuild.RunInstead(args);
+
 var root = new RootCommand("Plays, measures and photographs Hollowmere. Each command ends with one line of JSON.")
 {
     new StoryCommand(),
@@ -10,5 +13,6 @@ var root = new RootCommand("Plays, measures and photographs Hollowmere. Each com
     new DamageCommand(),
     new InterruptCommand(),
     new PreviewCommand(),
+    new CompilingCommand(),
 };
 return root.Parse(args).Invoke();

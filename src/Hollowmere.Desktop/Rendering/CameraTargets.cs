@@ -24,11 +24,9 @@ internal sealed class CameraTargets
         }
         foreach (var (texture, target) in targets)
         {
-            if (target.Camera.IsLive && target.Camera.Target == texture)
+            if (target.Camera is { IsLive: true } && target.Camera.Target == texture)
                 continue;
-            target.Surface.Dispose();
-            gl.DeleteFramebuffer(target.Framebuffer);
-            gl.DeleteTexture(target.Texture);
+            Free(target);
             targets.Remove(texture);
         }
     }
@@ -46,14 +44,25 @@ internal sealed class CameraTargets
         var size = new WindowSize(texture.Width, texture.Height);
         if (!targets.TryGetValue(texture, out var target))
         {
-            var handle = TextureStore.Create(
-                gl, size.Width, size.Height, InternalFormat.Rgba8, TextureMagFilter.Linear);
-            var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, handle);
-            target = new Target(camera, new RenderSurface(gl, size, Quality.Fine.Samples), handle, framebuffer);
+            target = Make(camera, size);
             targets.Add(texture, target);
         }
         scene.DrawCutOut(new Viewpoint(camera, size.Aspect), target.Surface.Handle, size);
         target.Surface.ResolveInto(target.Framebuffer);
+    }
+
+    private Target Make(Camera? camera, WindowSize size)
+    {
+        var handle = TextureStore.Create(gl, size.Width, size.Height, InternalFormat.Rgba8, TextureMagFilter.Linear);
+        var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, handle);
+        return new Target(camera, new RenderSurface(gl, size, Quality.Fine.Samples), handle, framebuffer);
+    }
+
+    private void Free(Target target)
+    {
+        target.Surface.Dispose();
+        gl.DeleteFramebuffer(target.Framebuffer);
+        gl.DeleteTexture(target.Texture);
     }
 
     /// <summary>
@@ -65,14 +74,11 @@ internal sealed class CameraTargets
     public void ResolveOnce()
     {
         const int Side = 100;
-        var texture = TextureStore.Create(gl, Side, Side, InternalFormat.Rgba8, TextureMagFilter.Linear);
-        var framebuffer = TextureStore.CreateFramebuffer(gl, FramebufferAttachment.ColorAttachment0, texture);
-        using (var surface = new RenderSurface(gl, new WindowSize(Side, Side), Quality.Fine.Samples))
-            surface.ResolveInto(framebuffer);
+        var target = Make(camera: null, new WindowSize(Side, Side));
+        target.Surface.ResolveInto(target.Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteTexture(texture);
+        Free(target);
     }
 
-    private sealed record Target(Camera Camera, RenderSurface Surface, uint Texture, uint Framebuffer);
+    private sealed record Target(Camera? Camera, RenderSurface Surface, uint Texture, uint Framebuffer);
 }

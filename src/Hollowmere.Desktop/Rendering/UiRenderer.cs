@@ -18,20 +18,16 @@ internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets tar
     }
 
     /// <summary>
-    /// Draws a clear pixel as the title's pictures are drawn: a driver that draws on the processor builds its code for
-    /// that on first use, which would otherwise hold up the title's first frame.
+    /// Draws a clear pixel of a page made ahead, as the title's pictures are drawn: a driver that draws on the
+    /// processor builds its code for that on first use, which would otherwise hold up the title's first frame.
     /// </summary>
     public void WarmUp(WindowSize size)
     {
-        if (!textures.TryBindPageAhead())
-            return;
-        Begin();
-        gl.Disable(EnableCap.DepthTest);
-        shader.Set("toClip", ScreenToClip(size));
-        UiVertex[] pixel = [new(Vector3.Zero, Vector2.Zero, 0), new(Vector3.UnitX, Vector2.UnitX, 0),
-            new(new Vector3(1, 1, 0), Vector2.One, 0), new(Vector3.UnitY, Vector2.UnitY, 0)];
-        array.Upload<UiVertex, uint>(pixel, [0, 1, 2, 0, 2, 3]);
-        array.Draw(statistics);
+        var frame = new UiFrame();
+        frame.Screen.AddFan(PageAhead.Instance, clip: null, [new(Vector3.Zero, Vector2.Zero, 0),
+            new(Vector3.UnitX, Vector2.UnitX, 0), new(new Vector3(1, 1, 0), Vector2.One, 0),
+            new(Vector3.UnitY, Vector2.UnitY, 0)]);
+        Draw(frame, Matrix4x4.Identity, size);
     }
 
     private static Matrix4x4 ScreenToClip(WindowSize size) =>
@@ -55,7 +51,9 @@ internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets tar
         {
             if (batch.Texture is AtlasPage page)
                 textures.Bind(page);
-            else if (!targets.TryBind((RenderTexture)batch.Texture))
+            else if (batch.Texture is PageAhead
+                ? !textures.TryBindPageAhead()
+                : !targets.TryBind((RenderTexture)batch.Texture))
                 continue;
             Clip(batch.Clip);
             array.Draw(batch.FirstIndex, batch.IndexCount, statistics);
@@ -74,5 +72,11 @@ internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets tar
         var size = Vector2.Max(Vector2.Round(rect.Max) - corner, Vector2.Zero);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
+    }
+
+    /// <summary>Stands for an atlas page that is made but holds nothing yet.</summary>
+    private sealed class PageAhead : IUiTexture
+    {
+        public static readonly PageAhead Instance = new();
     }
 }

@@ -5,7 +5,8 @@ using static SDL.SDL3;
 namespace Hollowmere.Desktop;
 
 /// <summary>Feeds the window's events to the game, and steps and draws it until it is closed.</summary>
-internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDevice? sound, QuitSignals signals)
+internal sealed unsafe class GameLoop(
+    GameWindow window, GameHost host, SoundDevice? sound, QuitSignals signals, Startup startup, LoopHooks hooks)
 {
     private const float OrdinaryDpi = 96f;
 
@@ -17,16 +18,13 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
-    private bool hasShownTitle;
-    private bool hasBecomePlayable;
-    private bool hasTidiedUp;
     private bool isClosed;
 
     private int windowHeight = window.PixelSize.Height;
 
     public void Run()
     {
-        while (!isClosed && !signals.IsReceived)
+        while (!isClosed && !signals.IsReceived && !hooks.IsOver)
         {
             if (stage.IsPaused)
             {
@@ -36,8 +34,8 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
             else
             {
                 PlayFrame();
-                NoteTheStart();
-                TidyUpAfterLoading();
+                if (startup.IsUnderWay)
+                    startup.AfterFrame(renderer);
                 AwaitNextFrame();
             }
 
@@ -56,48 +54,11 @@ internal sealed unsafe class GameLoop(GameWindow window, GameHost host, SoundDev
         stage.Screen.Dpi = OrdinaryDpi * window.DisplayScale;
 
         var now = clock.Elapsed;
-        host.Step((float)(now - lastFrame).TotalSeconds);
+        hooks.Step(host, (float)(now - lastFrame).TotalSeconds);
         lastFrame = now;
         renderer.Draw(shown);
-        window.Present();
-    }
-
-    /// <summary>How long the player waited, from the command on: for the title, and for the game.</summary>
-    private void NoteTheStart()
-    {
-        if (!hasShownTitle && stage.Enabled<TitleScreen>().First != null)
-        {
-            hasShownTitle = true;
-            stage.Log.Info($"First picture in {SinceTheCommand()} ms");
-            // The title shows for a while before the level loads, and little else is loaded meanwhile.
-            _ = stage.Content.ReadScenesAndModelsAhead();
-            renderer.WarmUp();
-        }
-        if (!hasBecomePlayable && host.Level != null)
-        {
-            hasBecomePlayable = true;
-            stage.Log.Info($"Playable in {SinceTheCommand()} ms");
-        }
-    }
-
-    private static int SinceTheCommand()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (int)(DateTime.Now - process.StartTime).TotalMilliseconds;
-    }
-
-    /// <summary>
-    /// Loading leaves a heap of large scrap, which play allocates too little to ever have collected. The collection
-    /// runs beside the first frames of play, as a pause in one of them would be seen.
-    /// </summary>
-    internal static void CollectLoadingScrap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-
-    private void TidyUpAfterLoading()
-    {
-        if (hasTidiedUp || host.Level == null)
-            return;
-        hasTidiedUp = true;
-        CollectLoadingScrap();
+        hooks.Present(window);
+        hooks.Presented(renderer);
     }
 
     private void AwaitNextFrame()

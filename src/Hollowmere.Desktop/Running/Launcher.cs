@@ -1,6 +1,3 @@
-using System.Globalization;
-using static SDL.SDL3;
-
 namespace Hollowmere.Desktop;
 
 /// <summary>Runs the game in a window, and turns whatever goes wrong into a plain message.</summary>
@@ -8,7 +5,6 @@ internal static class Launcher
 {
     private const int Success = 0;
     private const int Failure = 1;
-    private const string AppIcon = "icons/AppIcon.svg";
 
     public static int Run(HostOptions options, WindowSize size)
     {
@@ -26,7 +22,7 @@ internal static class Launcher
         using var logFile = new LogFile(options.DataFolder, options.Log);
         if (folderLock.Note is { } note)
             options.Log.Warning(note);
-        var result = Guarded(() => Play(options, size, signals), options.Log, logFile);
+        var result = Guarded(() => Startup.Play(options, size, signals, LoopHooks.Program), options.Log, logFile);
 
         // A game that failed still finishes the saves that it made before.
         signals.Hurry();
@@ -69,50 +65,4 @@ internal static class Launcher
         }
         return Failure;
     }
-
-    /// <summary>
-    /// The start-up is made on another thread while the window, the sound and the renderer are readied on this one,
-    /// which the window needs: the title is drawn as soon as both are done.
-    /// </summary>
-    private static void Play(HostOptions options, WindowSize size, QuitSignals signals)
-    {
-        Precompiler.Start();
-        var host = GameHost.Unstarted(
-            options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true });
-        // A thread of its own, since the content's work ahead keeps the pool busy at first.
-        var starting = Task.Factory.StartNew(host.Start, TaskCreationOptions.LongRunning);
-        using var window = Beside(starting, () => GameWindow.Open(size));
-        options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
-        using var sound = Beside(starting, () => SoundDevice.Open(options.Log));
-        var loop = Beside(starting, () => new GameLoop(window, host, sound, signals));
-        starting.GetAwaiter().GetResult();
-        sound?.Play(host.Stage);
-        host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
-        if (host.Stage.Content.ReadText(AppIcon) is { } icon)
-            window.SetIcon(AppIcon, icon);
-        using var displayLoss = DisplayLoss.Watch(() =>
-        {
-            options.Log.Error("The display has gone away, so Hollowmere saves and ends.");
-            host.Quit();
-        });
-        loop.Run();
-        signals.Hurry();
-        host.Quit();
-    }
-
-    private static T Beside<T>(Task starting, Func<T> make)
-    {
-        try
-        {
-            return make();
-        }
-        catch
-        {
-            // The start-up writes to the data folder, so it has to end before the lock is given up.
-            Task.WaitAny(starting);
-            throw;
-        }
-    }
-
-    private static SystemLanguage UserLanguage() => new(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
 }

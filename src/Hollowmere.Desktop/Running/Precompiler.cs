@@ -1,29 +1,39 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.Json;
-using Sylvan.Data.Csv;
 
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// Compiles the game's methods on other threads, so that no frame waits for code that is new to it, and readies the
-/// player's culture and the readers of files.
+/// Compiles on spare cores the game's code that no build compiles ahead, so that no frame waits for code that is new
+/// to it, and readies the player's culture, the readers of files and the planning of paths. Each only saves time: one
+/// that fails is told in the log.
 /// </summary>
 internal static class Precompiler
 {
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static void Start()
+    /// <summary>Set in the build that ships, whose code is compiled ahead but for what is made for each struct.</summary>
+    private const string ShippedSwitch = "Hollowmere.Shipped";
+
+    /// <returns>All of the work, which ends when each part has ended or been told to have failed.</returns>
+    public static Task Start(Log log)
     {
-        Task.Factory.StartNew(CompileAll, TaskCreationOptions.LongRunning);
-        Task.Factory.StartNew(CompileComponentAccess, TaskCreationOptions.LongRunning);
-        Task.Factory.StartNew(CompileStructBases, TaskCreationOptions.LongRunning);
-        Task.Run(ReadADate);
-        Task.Run(ReadyFileFormats);
-        Task.Run(Navigation.ReadyAhead);
+        var isShipped = AppContext.TryGetSwitch(ShippedSwitch, out var isSet) && isSet;
+        return Task.WhenAll(
+            isShipped ? Task.CompletedTask : Ahead(log, "compiling the game's code", CompileAll, isLong: true),
+            Ahead(log, "compiling the components' access", CompileComponentAccess, isLong: true),
+            Ahead(log, "compiling the providers' bases", CompileStructBases, isLong: true),
+            Ahead(log, "reading a date", ReadADate, isLong: false),
+            Ahead(log, "readying the readers of files", ReadyFileFormats, isLong: false),
+            Ahead(log, "readying the planning of paths", Navigation.ReadyAhead, isLong: false));
     }
+
+    private static Task Ahead(Log log, string what, Action work, bool isLong) => Startup.Ahead(
+        log, what, Task.Factory.StartNew(
+            work, CancellationToken.None, isLong ? TaskCreationOptions.LongRunning : TaskCreationOptions.None,
+            TaskScheduler.Default));
 
     /// <summary>
     /// The first date read in the player's culture builds the culture's tables, which the title's first frame would
@@ -34,19 +44,18 @@ internal static class Precompiler
 
     /// <summary>
     /// The first use of a format builds its tables: the title's first frame would wait for those of the analytics'
-    /// lines, the notifications' file and the text sheet, and the first frame of play for those of the stand-ins' files.
+    /// lines, the notifications' file and the text sheet, and the first frame of play for those of the stand-ins'
+    /// files.
     /// </summary>
     private static void ReadyFileFormats()
     {
-        _ = AnalyticsJson.Default.Options.GetTypeInfo(typeof(AnalyticsLine));
-        _ = ServiceJson.Default.Options.GetTypeInfo(typeof(LocalNotifications.Listing));
-        _ = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>("{\"a\":1}", ServiceJson.Default.Options)!["a"]
-            .ToString();
-        using var sheet = CsvDataReader.Create(new StringReader("key,en\nhello,Hello"));
-        while (sheet.Read())
-            _ = sheet.GetString(1);
+        LocalAnalytics.ReadyAhead();
+        LocalNotifications.ReadyAhead();
+        ServiceFile.ReadyAhead();
+        TextSheet.ReadyAhead();
     }
 
+    /// <summary>Only a build that is compiled as it goes needs this: the one that ships has next to nothing.</summary>
     private static void CompileAll()
     {
         Assembly[] assemblies =
@@ -68,11 +77,11 @@ internal static class Precompiler
     private static void CompileComponentAccess()
     {
         var components = typeof(GameController).Assembly.GetTypes()
-            .Where(type => type is { IsValueType: true, IsEnum: false, IsByRefLike: false, ContainsGenericParameters: false })
+            .Where(type => type is
+            { IsValueType: true, IsEnum: false, IsByRefLike: false, ContainsGenericParameters: false })
             .Select(type => type.TypeHandle)
             .ToArray();
-        var pool = typeof(World).Assembly.GetType("Hollowmere.Engine.ComponentPool`1")!;
-        var access = new[] { typeof(Entity), typeof(World), typeof(Filter), pool }
+        var access = World.ComponentAccess
             .SelectMany(type => type.GetMethods(Everything))
             .Where(method => method.ContainsGenericParameters && method.GetMethodBody() != null
                 && method.GetGenericArguments().Length + method.DeclaringType!.GetGenericArguments().Length == 1)

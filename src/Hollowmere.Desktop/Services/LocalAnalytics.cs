@@ -13,6 +13,9 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
 
     public event Action<AnalyticsLine>? Recorded;
 
+    /// <summary>Builds the format's tables, which the first line written would otherwise wait for.</summary>
+    public static void ReadyAhead() => _ = Format(new AnalyticsLine("app", "ready"));
+
     public string ProductName => "app analytics";
     public bool IsReady { get; set; } = true;
 
@@ -52,9 +55,11 @@ public sealed class LocalAnalytics(ServiceFile file, int maxBytes, AttributionTo
 
     private void Record(AnalyticsLine line)
     {
-        file.AppendLine(JsonSerializer.Serialize(line, Json), maxBytes);
+        file.AppendLine(Format(line), maxBytes);
         Recorded?.Invoke(line);
     }
+
+    private static string Format(AnalyticsLine line) => JsonSerializer.Serialize(line, Json);
 
     internal sealed record AdValues(string Type, string Network, string Placement);
 }

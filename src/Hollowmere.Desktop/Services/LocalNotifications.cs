@@ -8,6 +8,9 @@ public sealed class LocalNotifications(ServiceFile file) : ILocalNotifications
 
     public string? LastIntent => null;
 
+    /// <summary>Builds the file's format, which the first reminder would otherwise wait for.</summary>
+    public static void ReadyAhead() => _ = ServiceFile.Format(new Listing([], []));
+
     public void RegisterChannel(NotificationChannel channel) => channels.Add(channel);
 
     public int Send(LocalNotification notification)

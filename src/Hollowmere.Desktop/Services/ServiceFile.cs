@@ -14,16 +14,18 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
 
     public FileInfo Info { get; } = new(folder.PathOf(name));
 
+    /// <summary>Builds the tables of the files' format, which the first reading would otherwise wait for.</summary>
+    public static void ReadyAhead() => _ = Members("{\"ready\":1}");
+
+    /// <summary>A value as its file holds it.</summary>
+    public static string Format<T>(T value) => JsonSerializer.Serialize(value, Readable);
+
     /// <summary>The members of the JSON object in the file, as texts; null if it is absent or broken.</summary>
     public Dictionary<string, string>? ReadTexts()
     {
         try
         {
-            if (folder.ReadText(name, MostBytesRead) is not { } text)
-                return null;
-            var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Readable)
-                ?? throw new JsonException("Expected an object.");
-            return members.ToDictionary(member => member.Key, member => member.Value.ToString());
+            return folder.ReadText(name, MostBytesRead) is { } text ? Members(text) : null;
         }
         catch (Exception exception)
             when (exception is JsonException or InvalidOperationException || IsDiskFault(exception))
@@ -39,12 +41,19 @@ public sealed class ServiceFile(DataFolder folder, string name, Log log)
     /// </summary>
     public void Write<T>(T value)
     {
-        var text = JsonSerializer.Serialize(value, Readable);
+        var text = Format(value);
         TryWriting(() => folder.WriteText(name, text));
     }
 
     /// <summary>Adds a line, in turn like a write. A full file is first moved aside, over the one moved aside before.</summary>
     public void AppendLine(string line, int maxBytes) => TryWriting(() => folder.Append(name, line + '\n', maxBytes));
+
+    private static Dictionary<string, string> Members(string text)
+    {
+        var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Readable)
+            ?? throw new JsonException("Expected an object.");
+        return members.ToDictionary(member => member.Key, member => member.Value.ToString());
+    }
 
     private static bool IsDiskFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

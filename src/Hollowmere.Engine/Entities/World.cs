@@ -9,6 +9,13 @@ public sealed class World(int entityCapacity = 2048)
     private int[] generations = new int[entityCapacity];
     private ComponentPool?[] pools = [];
 
+    /// <summary>
+    /// The types whose generic methods read or write a component: each component struct gets code of its own of them,
+    /// which whoever wants it compiled ahead has to ask for.
+    /// </summary>
+    public static IReadOnlyList<Type> ComponentAccess { get; } =
+        [typeof(Entity), typeof(World), typeof(Filter), typeof(ComponentPool<>)];
+
     public Entity NewEntity()
     {
         if (!freeIndices.TryPop(out var index))

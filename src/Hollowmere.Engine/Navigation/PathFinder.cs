@@ -16,12 +16,19 @@ internal sealed class PathFinder(WalkableGrid grid)
     public WalkableGrid Grid => grid;
 
     /// <summary>
+    /// How often the runtime runs a method before it compiles it at its best, on a thread of its own: its default
+    /// count, from the first call on (the game sets no delay before counting).
+    /// </summary>
+    private const int CallsBeforeBestCompiling = 30;
+
+    /// <summary>
     /// Plans paths round a wall on a small grid of its own, often enough that the code gets compiled at its best: the
     /// first walkers of a day all plan their ways in one frame, which would otherwise run that code for the first time.
+    /// A plan calls some of its methods only once, so twice the runtime's count leaves none short of it.
     /// </summary>
     public static void Rehearse()
     {
-        const int Plans = 60;
+        const int Plans = 2 * CallsBeforeBestCompiling;
         var (min, max) = (new Vector2(-8f), new Vector2(8f));
         var grid = new WalkableGrid(min, max);
         grid.Bake(min, max, [new Footprint(Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 5f), 0f)]);

@@ -15,9 +15,17 @@ public sealed class TextSheet
 
     /// <summary>Reads texts/NAME.csv, in which a backslash and an n stand for a line break.</summary>
     public TextSheet(ContentLibrary content, string name)
+        : this($"texts/{name}.csv", content)
     {
-        var file = $"texts/{name}.csv";
-        var csv = content.ReadText(file) ?? throw new ContentException([$"there is no {file}"]);
+    }
+
+    private TextSheet(string file, ContentLibrary content)
+        : this(file, content.ReadText(file) ?? throw new ContentException([$"there is no {file}"]))
+    {
+    }
+
+    private TextSheet(string file, string csv)
+    {
         // The line that the row being read starts on: a quoted text may hold line breaks.
         var line = 1;
         try
@@ -47,6 +55,9 @@ public sealed class TextSheet
     }
 
     public event Action? LanguageChanged;
+
+    /// <summary>Builds the reader's tables, which the first sheet read would otherwise wait for.</summary>
+    public static void ReadyAhead() => _ = new TextSheet("a sheet read ahead", "key,en\nready,Ready");
 
     public IReadOnlyList<string> Languages => languages;
 

@@ -7,6 +7,7 @@ public sealed class FrameMeter
 {
     private readonly List<double> milliseconds = [];
     private long bytes;
+    private bool isAllocationUnknown;
 
     public int Frames => milliseconds.Count;
     public double MeanMs => milliseconds.Average();
@@ -14,9 +15,14 @@ public sealed class FrameMeter
     public double MedianMs => milliseconds.Order().ElementAt(Frames / 2);
     public double LongestMs => milliseconds.Max();
 
-    /// <summary>The time of the last frame measured.</summary>
-    public double LastMs => milliseconds[^1];
     public double BytesPerFrame => (double)bytes / Frames;
+
+    /// <summary>Counts a frame that was timed elsewhere, and so not its allocations.</summary>
+    public void Add(double ms)
+    {
+        milliseconds.Add(ms);
+        isAllocationUnknown = true;
+    }
 
     public void Measure(Action frame)
     {
@@ -29,5 +35,6 @@ public sealed class FrameMeter
     }
 
     public override string ToString() =>
-        $"mean {MeanMs:0.000} ms, p99 {P99Ms:0.00} ms, longest {LongestMs:0.0} ms, {BytesPerFrame:0} bytes";
+        $"mean {MeanMs:0.000} ms, median {MedianMs:0.00} ms, p99 {P99Ms:0.00} ms, longest {LongestMs:0.0} ms"
+        + (isAllocationUnknown ? "" : $", {BytesPerFrame:0} bytes");
 }

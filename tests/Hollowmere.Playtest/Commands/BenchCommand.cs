@@ -13,7 +13,8 @@ public sealed class BenchCommand : PlaytestCommand
     private readonly Option<string?> frameLog = new("--frame-log")
     {
         Description = "Write the first session's frames to this file: the second, its milliseconds, what happened, "
-            + "the milliseconds of its step, the collections in it, and the milliseconds the machine's host took.",
+            + "the milliseconds of its step, the collections in it, and the milliseconds of processor time that the "
+            + "machine's host and that other programs took.",
     };
 
     private readonly Option<bool> firstSessionOnly = new("--first-session-only")
@@ -21,7 +22,7 @@ public sealed class BenchCommand : PlaytestCommand
         Description = "Play the first session, and leave the finished farm out.",
     };
 
-    public BenchCommand() : base("bench", "Measures a first session and the finished farm")
+    public BenchCommand() : base("bench", "Measures a first session and the finished farm, in the build that ships")
     {
         foreach (var option in new Option[] { dataDir, frameLog, firstSessionOnly })
             Add(option);

@@ -6,7 +6,6 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     private const int EntityCapacity = 2048;
 
     private GameDataProvider data = null!;
-    private bool isStartDeferred;
 
     [FromObject] public GameplaySceneData SceneData { get; init; } = null!;
 
@@ -29,15 +28,11 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
     }
 
     /// <summary>
-    /// Leaves the start to <see cref="TakeStartSteps"/> and <see cref="FinishStart"/>, for a load that spreads it over
-    /// frames. Until then the controller is switched off, so that it starts at the beginning of a frame, and runs in it,
-    /// as it always does.
+    /// Leaves the start to <see cref="TakeStartSteps"/> and <see cref="FinishStart"/>, which the level's load spreads
+    /// over frames. Until then the controller is switched off, so that it starts at the beginning of a frame, and runs
+    /// in it, as it always does.
     /// </summary>
-    public void DeferStart()
-    {
-        isStartDeferred = true;
-        IsEnabled = false;
-    }
+    public void DeferStart() => IsEnabled = false;
 
     /// <summary>
     /// Builds the pipelines, and hands over the next part of the start in steps of about a frame's work, to be taken in
@@ -67,12 +62,8 @@ public sealed class GameplayEcsController : Behaviour, IFrameDriver, IFixedStepD
 
     protected override void OnStart()
     {
-        if (!isStartDeferred)
-        {
-            foreach (var step in TakeStartSteps())
-                step();
-            FinishStart();
-        }
+        if (UpdateSystems == null)
+            throw new InvalidOperationException("A level starts through its load, which takes the start's steps");
         Service<UiService>.Get().PrepareScreens();
         IsInitied = true;
     }

@@ -5,25 +5,14 @@ public sealed class PoolsSystem(
     World world, Log log, EcsEntityGameObjectFactory factory, PrefabsLookup prefabs, PoolCapacitiesProvider capacities,
     PoolsRootsData roots) : IInitSystem, IDestroySystem
 {
-    private bool isFilledAhead;
-
-    /// <summary>Filling the pools in steps of about a frame's work, for a start that spreads them over frames.</summary>
+    /// <summary>Filling the pools in steps of about a frame's work, which the load takes before the systems' inits.</summary>
     public IReadOnlyList<Action> TakeFillingSteps()
     {
-        isFilledAhead = true;
         CheckTemplates();
         return [.. factory.InitSteps(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot)];
     }
 
-    public void Init()
-    {
-        if (!isFilledAhead)
-        {
-            CheckTemplates();
-            factory.Init(prefabs, capacities.GetPoolCapacities(), world, roots.Root, roots.PoolsRoot);
-        }
-        log.Info("Pools Inited");
-    }
+    public void Init() => log.Info("Pools Inited");
 
     public void Destroy() => log.Info("Destroy Pools [Do nothing for now]");
 
