@@ -4,7 +4,8 @@ namespace Hollowmere.Desktop;
 
 /// <summary>
 /// Keeps a second game out of a data folder, by the lock of Game.lock. The system lifts it however the process ends.
-/// A folder that can't be written is locked itself, and one that is made anew in play is made with its lock.
+/// A folder that can't be written is locked itself, and one that is deleted in play is made anew with its lock within a
+/// second, or before the next write.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -16,12 +17,15 @@ internal sealed class DataFolderLock : IDisposable
     private const int BadHandle = 9;
     private const int NoLocks = 37;
     private const int Unsupported = 95;
+    private static readonly TimeSpan BetweenLooks = TimeSpan.FromSeconds(1);
 
     private readonly DataFolder folder;
     private readonly Lock gate = new();
     private SafeFileHandle? handle;
     private string lockedPath = "";
     private FileIdentity locked;
+    private Timer? looks;
+    private bool isDisposed;
 
     private DataFolderLock(DataFolder folder) => this.folder = folder;
 
@@ -39,6 +43,7 @@ internal sealed class DataFolderLock : IDisposable
                 held.Take(isFolderHeld: false);
             else
                 held.TakeWithTheRuntime();
+            held.looks = new Timer(_ => held.TryKeeping(), null, BetweenLooks, BetweenLooks);
             refusal = "";
             return held;
         }
@@ -60,6 +65,8 @@ internal sealed class DataFolderLock : IDisposable
     {
         lock (gate)
         {
+            if (isDisposed)
+                return;
             Directory.CreateDirectory(folder.Path);
             if (!UnixFile.IsAtHand || handle == null)
                 return;
@@ -79,8 +86,25 @@ internal sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
+        looks?.Dispose();
         lock (gate)
+        {
+            isDisposed = true;
             handle?.Dispose();
+        }
+    }
+
+    /// <summary>Between writes, so that a second game finds the folder locked as soon as it is made anew.</summary>
+    private void TryKeeping()
+    {
+        try
+        {
+            Keep();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next write tells of it.
+        }
     }
 
     /// <summary>

@@ -43,13 +43,18 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.StartsWith($"Hollowmere can't lock its data folder {folder.Path}, so another game may be using it.", refusal);
     }
 
-    [Fact]
-    public void AFolderDeletedInPlayIsMadeAnewWithItsLock()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFolderDeletedInPlayIsMadeAnewWithItsLockByTheNextWriteOrWithinASecond(bool isWritten)
     {
         folder.Keeper = Take()!.Keep;
         Directory.Delete(folder.Path, recursive: true);
 
-        folder.WriteText("Progress.json", "{}");
+        if (isWritten)
+            folder.WriteText("Progress.json", "{}");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(2.5));
 
         Assert.Null(DataFolderLock.TryTake(folder, out var refusal));
         Assert.Contains("already running", refusal);
