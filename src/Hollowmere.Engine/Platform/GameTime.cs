@@ -24,6 +24,9 @@ public sealed class GameTime
     /// <summary>Seconds that really passed in all frames so far.</summary>
     public float RealSeconds => (float)realSeconds;
 
+    /// <summary>The same, kept exact for differences late in a long run.</summary>
+    internal double RealSecondsExact => realSeconds;
+
     /// <summary>Seconds of play since the level was loaded.</summary>
     public float LevelSeconds => (float)levelSeconds;
 

@@ -6,7 +6,10 @@ public enum CanvasSpace
     /// <summary>Fills the window.</summary>
     Screen,
 
-    /// <summary>Stands at its object, faces the camera and shows over the scene.</summary>
+    /// <summary>
+    /// Stands at its object, faces the camera and shows over the scene. It fades out while it would cross the window's
+    /// safe edge or meet what a screen canvas shows, and back once it is clear.
+    /// </summary>
     Billboard,
 
     /// <summary>Lies flat at its object, with its top towards the object's front.</summary>
@@ -34,4 +37,10 @@ public sealed class Canvas : Behaviour
     /// first shown.
     /// </summary>
     public bool IsUnseen { get; set; }
+
+    /// <summary>How much of a billboard shows while it keeps clear of the window's edge and the interface.</summary>
+    internal float Clearance { get; set; } = 1f;
+
+    /// <summary>The painter's count of the last drawing that showed this canvas.</summary>
+    internal int LastDrawing { get; set; } = -1;
 }

@@ -9,12 +9,33 @@ internal sealed class CanvasPainter(Stage stage)
     // How far a canvas in the world is taken to reach from its object, when deciding whether it can be seen.
     private const float CanvasReach = 6f;
 
+    // How far a billboard keeps from the window's edge and the interface, in interface units.
+    private const float Gap = 6f;
+
+    // How long a billboard takes to fade out or back in.
+    private const float FadeSeconds = 0.2f;
+
+    // A camera that moved further than this since the last drawing cut to a new view, where nothing fades.
+    private const float CutMetres = 3f;
+
+    // The least opacity, of 255, at which the interface hides what lies under it.
+    private const uint FaintestInterface = 40;
+
     private static readonly Quaternion LyingFlat = Geometry.Euler(90f, 0f, 0f);
 
     private readonly UiFrame frame = new();
     private readonly UiDrawList unseen = new();
     private readonly UiPainter painter = new();
     private readonly List<(Canvas Canvas, (int, float) Order)> canvases = [];
+
+    // Where the screen canvases showed something this frame, in pixels.
+    private readonly List<Rect> interfaceAreas = [];
+    private Matrix4x4 toClip;
+    private int drawings;
+    private double lastDrawingAt;
+    private float sinceLastDrawing;
+    private Vector3 lastEye;
+    private bool isCut;
     private bool isOnScreen;
     private bool isUnseen;
 
@@ -30,24 +51,81 @@ internal sealed class CanvasPainter(Stage stage)
         frame.Clear();
         unseen.Clear();
         painter.BeginFrame();
+        interfaceAreas.Clear();
+        drawings++;
+        var now = stage.Time.RealSecondsExact;
+        (sinceLastDrawing, lastDrawingAt) = ((float)(now - lastDrawingAt), now);
+        var eye = camera?.Object.Position ?? default;
+        (isCut, lastEye) = (Vector3.Distance(eye, lastEye) > CutMetres, eye);
+
+        // The interface first, so that the labels in the world know what they would meet. Each list keeps its order.
         foreach (var (canvas, _) in canvases)
         {
             if (canvas.Space == CanvasSpace.Screen)
-                EnterScreen();
-            else
-                EnterWorld(canvas, camera!.Object);
-            (isOnScreen, isUnseen) = (canvas.Space == CanvasSpace.Screen, canvas.IsUnseen);
-            if (isUnseen)
-                painter.List = unseen;
-            Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
+                PaintCanvas(canvas, camera);
+        }
+        foreach (var (canvas, _) in canvases)
+        {
+            if (canvas.Space != CanvasSpace.Screen)
+                PaintCanvas(canvas, camera);
         }
         painter.EndFrame();
     }
 
+    private void PaintCanvas(Canvas canvas, Camera? camera)
+    {
+        if (canvas.Space == CanvasSpace.Screen)
+            EnterScreen();
+        else
+            EnterWorld(canvas, camera!.Object);
+        (isOnScreen, isUnseen) = (canvas.Space == CanvasSpace.Screen, canvas.IsUnseen);
+        if (isUnseen)
+            painter.List = unseen;
+        var first = painter.List.Vertices.Length;
+        Paint(canvas.Object, UiPlacement.Around(canvas.Object), 1f, null);
+        if (canvas.Space == CanvasSpace.Billboard && !isUnseen)
+            KeepClear(canvas, first);
+    }
+
+    /// <summary>Fades a billboard while what it painted would be cut by the window's edge or meet the interface.</summary>
+    private void KeepClear(Canvas canvas, int first)
+    {
+        var corners = frame.Overlay.Vertices[first..];
+        if (corners.IsEmpty)
+            return;
+
+        var isClear = true;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var place = Vector4.Transform(corner.Position, toClip);
+            isClear &= place.W > 0f;
+            var pixel = (place.AsVector2() / place.W + Vector2.One) * 0.5f * stage.Screen.Size;
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        var footprint = new Rect(min, max).Grown(Gap * stage.Ui.PixelsPerUnit);
+        var safe = stage.Screen.SafeInsets.Shrink(new Rect(Vector2.Zero, stage.Screen.Size));
+        isClear &= footprint.Intersect(safe) == footprint;
+        foreach (var area in interfaceAreas)
+            isClear &= footprint.Intersect(area).IsEmpty;
+
+        var target = isClear ? 1f : 0f;
+        canvas.Clearance = canvas.LastDrawing == drawings - 1 && !isCut
+            ? MoveTowards(canvas.Clearance, target, sinceLastDrawing / FadeSeconds)
+            : target;
+        canvas.LastDrawing = drawings;
+        if (canvas.Clearance < 1f)
+            frame.Overlay.Fade(first, canvas.Clearance);
+    }
+
+    private static float MoveTowards(float value, float target, float step) =>
+        value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
+
     private void GatherCanvases(Camera? camera)
     {
         var projection = camera?.Projection(stage.Screen.Aspect) ?? default;
-        var toClip = (camera?.View ?? default) * projection;
+        toClip = (camera?.View ?? default) * projection;
         var reach = new Vector2(projection.M11, projection.M22) * CanvasReach;
         canvases.Clear();
         foreach (var canvas in stage.Enabled<Canvas>())
@@ -84,6 +162,22 @@ internal sealed class CanvasPainter(Stage stage)
             stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
     }
 
+    /// <summary>Keeps where a graphic of the interface showed, unless it is all but see-through.</summary>
+    private void NoteInterfaceArea(int first, Rect? clip)
+    {
+        var corners = frame.Screen.Vertices[first..];
+        var (min, max, opacity) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0u);
+        foreach (var corner in corners)
+        {
+            var pixel = new Vector2(corner.Position.X, corner.Position.Y);
+            (min, max, opacity) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel), Math.Max(opacity, corner.Color >> 24));
+        }
+
+        var area = clip?.Intersect(new Rect(min, max)) ?? new Rect(min, max);
+        if (opacity >= FaintestInterface && !area.IsEmpty)
+            interfaceAreas.Add(area);
+    }
+
     private void Paint(SceneObject widget, in UiPlacement parent, float alpha, Rect? clip)
     {
         if (!isUnseen)
@@ -98,7 +192,10 @@ internal sealed class CanvasPainter(Stage stage)
                 continue;
             (painter.Transform, painter.Clip) = (placement.Transform, clip);
             painter.Alpha = isUnseen ? 1f : MathF.Min(alpha * graphic.Alpha, 1f);
+            var first = painter.List.Vertices.Length;
             graphic.Paint(painter, placement.Area);
+            if (isOnScreen && !isUnseen)
+                NoteInterfaceArea(first, clip);
         }
 
         if (isOnScreen && widget.TryGet<UiRect>() is { ClipsChildren: true })

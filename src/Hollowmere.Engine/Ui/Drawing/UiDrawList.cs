@@ -42,6 +42,23 @@ public sealed class UiDrawList
             indices.AddRange(first, first + corner - 1, first + corner);
         batches[^1] = batches[^1] with { IndexCount = indices.Count - batches[^1].FirstIndex };
     }
+
+    /// <summary>Multiplies the colours of the corners from the given one on.</summary>
+    public void Fade(int firstVertex, float alpha)
+    {
+        var corners = CollectionsMarshal.AsSpan(vertices)[firstVertex..];
+        foreach (ref var corner in corners)
+            corner = corner with { Color = Scaled(corner.Color, alpha) };
+    }
+
+    // The colours are premultiplied, so all four channels scale alike.
+    private static uint Scaled(uint rgba, float alpha)
+    {
+        var scaled = 0u;
+        for (var shift = 0; shift < 32; shift += 8)
+            scaled |= (uint)MathF.Round((rgba >> shift & 0xff) * alpha) << shift;
+        return scaled;
+    }
 }
 
 /// <summary>Everything the interface shows in one frame, in the order the lists are drawn.</summary>
