@@ -9,9 +9,6 @@ internal sealed class CanvasPainter(Stage stage)
     // How far a canvas in the world is taken to reach from its object, when deciding whether it can be seen.
     private const float CanvasReach = 6f;
 
-    // How far a billboard keeps from the window's edge and the interface, in interface units.
-    private const float Gap = 6f;
-
     // How long a billboard takes to fade out or back in.
     private const float FadeSeconds = 0.2f;
 
@@ -104,7 +101,8 @@ internal sealed class CanvasPainter(Stage stage)
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
 
-        var footprint = new Rect(min, max).Grown(Gap * stage.Ui.PixelsPerUnit);
+        // The corners hold the glyphs' and the cards' own margins, which are room enough.
+        var footprint = new Rect(min, max);
         var safe = stage.Screen.SafeInsets.Shrink(new Rect(Vector2.Zero, stage.Screen.Size));
         isClear &= footprint.Intersect(safe) == footprint;
         foreach (var area in interfaceAreas)
@@ -162,7 +160,7 @@ internal sealed class CanvasPainter(Stage stage)
             stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
     }
 
-    /// <summary>Keeps where a graphic of the interface showed, unless it is all but see-through.</summary>
+    /// <summary>Keeps where a graphic of the interface showed, unless it is all but see-through or fills the window.</summary>
     private void NoteInterfaceArea(int first, Rect? clip)
     {
         var corners = frame.Screen.Vertices[first..];
@@ -173,8 +171,10 @@ internal sealed class CanvasPainter(Stage stage)
             (min, max, opacity) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel), Math.Max(opacity, corner.Color >> 24));
         }
 
+        // A backdrop over the whole window dims the world with its labels, and hides none of them.
         var area = clip?.Intersect(new Rect(min, max)) ?? new Rect(min, max);
-        if (opacity >= FaintestInterface && !area.IsEmpty)
+        var window = new Rect(Vector2.Zero, stage.Screen.Size);
+        if (opacity >= FaintestInterface && !area.IsEmpty && area.Intersect(window) != window)
             interfaceAreas.Add(area);
     }
 

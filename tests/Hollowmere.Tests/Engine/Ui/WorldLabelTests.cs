@@ -9,21 +9,25 @@ public sealed class WorldLabelTests
         - { name: Camera, Camera: {}, at: [0, 17, -17], turn: [45, 0, 0] }
         - { name: Card, UiRect: [200, 100], Image: Panels/WhiteCard }
         - Canvas: {}
-          children: [{ name: Widget, active: false, UiRect: 100, Image: Panels/Dark }]
+          children:
+            - { name: Widget, active: false, UiRect: 100, Image: Panels/Dark }
+            - { name: Backdrop, active: false, UiRect: {}, Image: Panels/Shade }
         """);
 
     [Theory]
-    [InlineData(0f, 0f, false, 255)]
-    [InlineData(LeftEdge, 0f, false, 0)]
-    [InlineData(-12f, 0f, false, 255)]
-    [InlineData(-12f, 120f, false, 0)]
-    [InlineData(0f, 0f, true, 0)]
+    [InlineData(0f, 0f, null, 255)]
+    [InlineData(LeftEdge, 0f, null, 0)]
+    [InlineData(-12f, 0f, null, 255)]
+    [InlineData(-12f, 120f, null, 0)]
+    [InlineData(0f, 0f, "Widget", 0)]
+    [InlineData(0f, 0f, "Backdrop", 255)]
     public void ALabelInTheWorldShowsOnlyClearOfTheWindowsEdgeAndTheInterface(
-        float x, float leftInset, bool isUnderWidget, int opacity)
+        float x, float leftInset, string? over, int opacity)
     {
         stage.Named("Card").Position = new Vector3(x, 0f, 0f);
         stage.Screen.SafeInsets = new Insets(leftInset, 0f, 0f, 0f);
-        stage.Named("Widget").SetActive(isUnderWidget);
+        if (over != null)
+            stage.Named(over).SetActive(true);
 
         Assert.Equal(opacity, OpacityOfCard());
     }
