@@ -84,7 +84,7 @@ internal sealed class CanvasPainter(Stage stage)
             KeepClear(canvas, first);
     }
 
-    /// <summary>Fades a billboard while what it painted would be cut by the window's edge or meet the interface.</summary>
+    /// <summary>Fades a billboard while it would be cut by the window's edge or meet the interface.</summary>
     private void KeepClear(Canvas canvas, int first)
     {
         var corners = frame.Overlay.Vertices[first..];
@@ -160,7 +160,7 @@ internal sealed class CanvasPainter(Stage stage)
             stage.Ui.PixelsPerUnit * UiSystem.UnitsOnShorterSide / MetresInView / Canvas.UnitsPerMetre;
     }
 
-    /// <summary>Keeps where a graphic of the interface showed, unless it is all but see-through or fills the window.</summary>
+    /// <summary>Keeps where a graphic of the interface showed, unless it is faint or fills the window.</summary>
     private void NoteInterfaceArea(int first, Rect? clip)
     {
         var corners = frame.Screen.Vertices[first..];
@@ -168,7 +168,8 @@ internal sealed class CanvasPainter(Stage stage)
         foreach (var corner in corners)
         {
             var pixel = new Vector2(corner.Position.X, corner.Position.Y);
-            (min, max, opacity) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel), Math.Max(opacity, corner.Color >> 24));
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            opacity = Math.Max(opacity, corner.Color >> 24);
         }
 
         // A backdrop over the whole window dims the world with its labels, and hides none of them.
