@@ -32,6 +32,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Takes the pointer even while input is switched off.</summary>
     public bool IgnoresInputSwitch { get; set; }
 
+    /// <summary>On the screen: the labels in the world show under it, as under a control at the finger.</summary>
+    public bool IsSeeThrough { get; set; }
+
     /// <summary>
     /// Painted where nobody sees it and as if nothing in it were faded, so that all it shows is rasterised before it is
     /// first shown.

@@ -35,6 +35,7 @@ internal sealed class CanvasPainter(Stage stage)
     private bool isCut;
     private bool isOnScreen;
     private bool isUnseen;
+    private bool isInTheWay;
 
     public UiFrame Draw(Camera? camera)
     {
@@ -76,6 +77,7 @@ internal sealed class CanvasPainter(Stage stage)
         else
             EnterWorld(canvas, camera!.Object);
         (isOnScreen, isUnseen) = (canvas.Space == CanvasSpace.Screen, canvas.IsUnseen);
+        isInTheWay = isOnScreen && !isUnseen && !canvas.IsSeeThrough;
         if (isUnseen)
             painter.List = unseen;
         var first = painter.List.Vertices.Length;
@@ -195,7 +197,7 @@ internal sealed class CanvasPainter(Stage stage)
             painter.Alpha = isUnseen ? 1f : MathF.Min(alpha * graphic.Alpha, 1f);
             var first = painter.List.Vertices.Length;
             graphic.Paint(painter, placement.Area);
-            if (isOnScreen && !isUnseen)
+            if (isInTheWay)
                 NoteInterfaceArea(first, clip);
         }
 

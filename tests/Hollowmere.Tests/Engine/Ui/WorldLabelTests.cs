@@ -12,6 +12,8 @@ public sealed class WorldLabelTests
           children:
             - { name: Widget, active: false, UiRect: 100, Image: Panels/Dark }
             - { name: Backdrop, active: false, UiRect: {}, Image: Panels/Shade }
+        - Canvas: { IsSeeThrough: true }
+          children: [{ name: Joystick, active: false, UiRect: 100, Image: Panels/Knob }]
         """);
 
     [Theory]
@@ -21,6 +23,7 @@ public sealed class WorldLabelTests
     [InlineData(-12f, 120f, null, 0)]
     [InlineData(0f, 0f, "Widget", 0)]
     [InlineData(0f, 0f, "Backdrop", 255)]
+    [InlineData(0f, 0f, "Joystick", 255)]
     public void ALabelInTheWorldShowsOnlyClearOfTheWindowsEdgeAndTheInterface(
         float x, float leftInset, string? over, int opacity)
     {
