@@ -7,8 +7,9 @@ public sealed class WarmUpTests
 {
     /// <summary>
     /// In this build, compiled as it goes, play still compiles what only the shipped build has ahead: some 160
-    /// methods, mostly the runtime's collections made for the game's structs. Leaving out a part of the start's work
-    /// ahead adds 40 (the files' readers) to 600 (the game's code).
+    /// methods, the runtime's collections made for the game's structs and the systems' methods that answer an
+    /// interface, which compiling ahead by hand doesn't reach. Leaving out a part of the start's work ahead adds 40
+    /// (the files' readers) to 600 (the game's code).
     /// </summary>
     private const int MostCompiledInPlay = 180;
 
