@@ -15,6 +15,8 @@ public sealed class AudioOutput
     private readonly Voice[] voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];
     private readonly Dictionary<AudioClip, ClipSamples> rendered = [];
     private readonly Lock gate = new();
+    private readonly Ducker ducker = new();
+    private Vector2[] ducked = [];
     private float limiterGain = 1f;
     private float fade;
     private volatile bool isFadingOut;
@@ -36,12 +38,17 @@ public sealed class AudioOutput
             return;
         }
 
+        if (ducked.Length < buffer.Length)
+            ducked = new Vector2[buffer.Length];
+        var bed = ducked.AsSpan(0, buffer.Length);
+        bed.Clear();
         lock (gate)
         {
             foreach (var voice in voices)
-                voice.AddTo(buffer);
+                voice.AddTo(voice.IsDucked ? bed : buffer);
         }
 
+        ducker.Mix(buffer, bed);
         Limit(buffer);
         Fade(buffer);
     }

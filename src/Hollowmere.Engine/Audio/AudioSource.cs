@@ -22,6 +22,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds over which it swells from silence each time it starts, as music does when it enters.</summary>
     public float FadeIn { get; init; }
 
+    /// <summary>Whether it steps back while the sources that aren't sound, as the music does under the effects.</summary>
+    public bool IsDucked { get; init; }
+
     /// <summary>When voices run out, a lower number wins.</summary>
     public int Priority { get; set; } = 128;
 

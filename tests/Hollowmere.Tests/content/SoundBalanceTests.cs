@@ -40,7 +40,7 @@ public sealed class SoundBalanceTests : IDisposable
     }
 
     [Fact]
-    public void EveryEffectStandsAboveTheMusicAndTheMeadowTogether()
+    public void EveryEffectStandsAboveTheMusicAndTheMeadowTogetherAsTheyStepBackUnderIt()
     {
         // A section in four, from all over each loop, at its volume; the two play at once, so their powers add.
         var power = Audio.MusicPlaylist.MusicTracks.Concat(Audio.AmbientPlaylist.MusicTracks).Sum(track =>
@@ -53,10 +53,11 @@ public sealed class SoundBalanceTests : IDisposable
         });
         var music = 10 * Math.Log10(power) - 0.691;
 
-        var quietest = Effects().MinBy(each => each.Full);
+        var quietest = Effects().MinBy(each => each.Full - each.MusicUnderIt);
         Assert.True(
-            quietest.Full - music >= AboveTheMusic,
-            $"sound {quietest.Id} at {quietest.Full:0.0} LUFS over the music and the meadow at {music:0.0}");
+            quietest.Full - (music + quietest.MusicUnderIt) >= AboveTheMusic,
+            $"sound {quietest.Id} at {quietest.Full:0.0} LUFS over the music and the meadow at {music:0.0}, " +
+            $"{quietest.MusicUnderIt:0.0} dB under it");
     }
 
     [Fact]
@@ -97,17 +98,27 @@ public sealed class SoundBalanceTests : IDisposable
         Assert.Equal(isHeardTwice, StretchesHeardTwice(clip).Contains((0f, 8f)));
     }
 
-    /// <summary>Every variant of every effect at its volume: its loudest 400 ms, on a small speaker too, and its peak.</summary>
-    private List<(int Id, double Full, double Small, float Peak)> Effects() =>
+    /// <summary>
+    /// Every variant of every effect at its volume: its loudest 400 ms, on a small speaker too, its peak, and the
+    /// decibels that the music and the meadow are turned by while it plays, on average.
+    /// </summary>
+    private List<(int Id, double Full, double Small, float Peak, double MusicUnderIt)> Effects() =>
     [
         .. Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
         {
             var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
             var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
             var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
-            return (sound.Id, Loudness.Momentary(frames), small, peak);
+            return (sound.Id, Loudness.Momentary(frames), small, peak, MusicUnder(frames));
         })),
     ];
+
+    private static double MusicUnder(Vector2[] effect)
+    {
+        var mixed = effect.ToArray();
+        new Ducker().Mix(mixed, Enumerable.Repeat(Vector2.One, effect.Length).ToArray());
+        return 10 * Math.Log10(mixed.Zip(effect, (both, alone) => (double)(both.X - alone.X) * (both.X - alone.X)).Average());
+    }
 
     /// <summary>
     /// Pairs of beats, less than five minutes apart, from which two bars sound exactly alike: the same notes, ringing

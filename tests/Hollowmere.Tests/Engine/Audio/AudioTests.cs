@@ -89,6 +89,31 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void TheMusicStepsBackAtOnceUnderAnEffectAndComesBackSlowlyOnceItHasEnded()
+    {
+        stage.Audio.Output = output;
+        var clip = ReadClip(Tone);
+        output.Prepare(clip).Wait();
+        var music = stage.Root.CreateChild("Music").Add(new AudioSource { Clip = clip, Loop = true, IsDucked = true });
+        music.Play();
+        var alone = Peak(Listen(0.5f)[^4800..]);
+
+        var effect = NewSource(Tone.Replace("A4", "A5"));
+        (effect.Loop, effect.Volume) = (true, 0.3f);
+        effect.Play();
+        Listen(0.05f);
+        effect.Stop();
+        var justAfter = Listen(0.3f);
+        var ducked = Peak(justAfter[2400..]);
+        Assert.Equal(alone * float.Exp10(-Ducker.Depth / 20f), ducked, alone * 0.02f);
+
+        var comingBack = Listen(1f);
+        Assert.InRange(Peak(comingBack[^4800..]), ducked * 1.5f, alone * 0.9f);
+        Listen(4f);
+        Assert.Equal(alone, Peak(Listen(0.1f)), alone * 0.02f);
+    }
+
+    [Fact]
     public void LoudnessFollowsTheGroupTheSnapshotAndTheDistance()
     {
         stage.Audio.Output = output;
