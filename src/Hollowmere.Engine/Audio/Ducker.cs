@@ -12,9 +12,9 @@ internal sealed class Ducker
     /// <summary>How many dB above the threshold the effects rise before the music is all the way down.</summary>
     private const float Range = 15f;
     /// <summary>How far down the music goes under loud effects, in dB.</summary>
-    public const float Depth = 10f;
+    public const float Depth = 12f;
 
-    private const int HoldFrames = (int)(0.3f * AudioClip.SampleRate);
+    private const int HoldFrames = (int)(0.5f * AudioClip.SampleRate);
 
     private static readonly float LevelPerFrame = PerFrame(seconds: 0.03f);
     private static readonly float DownPerFrame = PerFrame(seconds: 0.01f);
