@@ -17,6 +17,7 @@ public sealed class AudioOutput
     private readonly Lock gate = new();
     private readonly Ducker ducker = new();
     private Vector2[] ducked = [];
+    private Vector2[] ducking = [];
     private float limiterGain = 1f;
     private float fade;
     private volatile bool isFadingOut;
@@ -39,16 +40,18 @@ public sealed class AudioOutput
         }
 
         if (ducked.Length < buffer.Length)
-            ducked = new Vector2[buffer.Length];
+            (ducked, ducking) = (new Vector2[buffer.Length], new Vector2[buffer.Length]);
         var bed = ducked.AsSpan(0, buffer.Length);
+        var keys = ducking.AsSpan(0, buffer.Length);
         bed.Clear();
+        keys.Clear();
         lock (gate)
         {
             foreach (var voice in voices)
-                voice.AddTo(voice.IsDucked ? bed : buffer);
+                voice.AddTo(voice.IsDucked ? bed : voice.IsDucking ? keys : buffer);
         }
 
-        ducker.Mix(buffer, bed);
+        ducker.Mix(buffer, bed, keys);
         Limit(buffer);
         Fade(buffer);
     }

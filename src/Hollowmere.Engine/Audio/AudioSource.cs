@@ -22,8 +22,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds over which it swells from silence each time it starts, as music does when it enters.</summary>
     public float FadeIn { get; init; }
 
-    /// <summary>Whether it steps back while the sources that aren't sound, as the music does under the effects.</summary>
+    /// <summary>Whether it steps back while a ducking source sounds, as the music does under the day's stings.</summary>
     public bool IsDucked { get; init; }
+
+    /// <summary>Whether the ducked sources step back while it sounds; it is read when the clip starts.</summary>
+    public bool IsDucking { get; set; }
 
     /// <summary>When voices run out, a lower number wins.</summary>
     public int Priority { get; set; } = 128;

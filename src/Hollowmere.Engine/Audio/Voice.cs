@@ -19,14 +19,18 @@ internal sealed class Voice
 
     public int Priority { get; private set; }
 
-    /// <summary>Whether it steps back under the other voices, as its source asked when it started.</summary>
+    /// <summary>Whether it steps back under the ducking voices, as its source asked when it started.</summary>
     public bool IsDucked { get; private set; }
+
+    /// <summary>Whether the ducked voices step back under it, as its source asked when it started.</summary>
+    public bool IsDucking { get; private set; }
     public Vector2 TargetGain { get; set; }
     public bool IsFree => samples == null;
 
     public void Start(AudioSource source, ClipSamples clipSamples, float delay, Vector2 startGain)
     {
-        (Source, Priority, IsDucked, pitch, loops) = (source, source.Priority, source.IsDucked, source.Pitch, source.Loop);
+        (Source, Priority, pitch, loops) = (source, source.Priority, source.Pitch, source.Loop);
+        (IsDucked, IsDucking) = (source.IsDucked, source.IsDucking);
         (samples, position, delayFrames) = (clipSamples, 0, (int)(delay * AudioClip.SampleRate));
         TargetGain = startGain;
         (entry, entryPerFrame) = source.FadeIn > 0f ? (0f, 1f / (source.FadeIn * AudioClip.SampleRate)) : (1f, 0f);

@@ -4,31 +4,33 @@ namespace Hollowmere.Tests;
 public static class Loudness
 {
     private const double Rate = AudioClip.SampleRate;
-    private const int Window = (int)(0.4 * Rate);
     private const int Hop = (int)(0.01 * Rate);
 
-    /// <summary>The loudest 400 ms of a sound heard from silence into silence.</summary>
-    public static double Momentary(Vector2[] frames, params Biquad[] through)
+    /// <summary>The loudest 400 ms, or other stretch, of a sound heard from silence into silence.</summary>
+    public static double Momentary(Vector2[] frames, params Biquad[] through) => Momentary(frames, 0.4, through);
+
+    public static double Momentary(Vector2[] frames, double seconds, params Biquad[] through)
     {
+        var window = (int)(seconds * Rate);
         var squares = Weighted(frames, [.. through, .. KWeighting()]);
-        var padded = new double[Window + squares.Length + Window];
-        squares.CopyTo(padded, Window);
+        var padded = new double[window + squares.Length + window];
+        squares.CopyTo(padded, window);
         var (sum, loudest) = (0.0, 0.0);
         for (var i = 0; i < padded.Length; i++)
         {
-            sum += padded[i] - (i >= Window ? padded[i - Window] : 0.0);
+            sum += padded[i] - (i >= window ? padded[i - window] : 0.0);
             if (i % Hop == 0)
                 loudest = Math.Max(loudest, sum);
         }
-        return Lufs(loudest / Window);
+        return Lufs(loudest / window);
     }
 
     /// <summary>The loudness of a stretch, without the gating that a whole programme gets.</summary>
     public static double Of(ReadOnlySpan<Vector2> frames) =>
         Lufs(Weighted(frames.ToArray(), KWeighting()).Average());
 
-    /// <summary>A small speaker: 24 dB an octave below 400 Hz.</summary>
-    public static Biquad[] SmallSpeaker() => [Biquad.HighPass(400, 0.5412), Biquad.HighPass(400, 1.3066)];
+    /// <summary>A small speaker: an ordinary 400 Hz high-pass, twice, so 24 dB an octave below it and 6 dB down at it.</summary>
+    public static Biquad[] SmallSpeaker() => [Biquad.HighPass(400, Math.Sqrt(0.5)), Biquad.HighPass(400, Math.Sqrt(0.5))];
 
     private static double Lufs(double meanSquare) => -0.691 + 10 * Math.Log10(Math.Max(meanSquare, 1e-20));
 

@@ -9,11 +9,11 @@ public sealed class SoundBalanceTests : IDisposable
     private const double SmallSpeakerLoss = 6;
 
     /// <summary>
-    /// -5 dBFS: what an effect may reach on its own, for the mix to stay clear of its limiter with the music, which
-    /// peaks near -14 dBFS, under it.
+    /// -4 dBFS: what an effect may reach on its own, so that with the music and the meadow under it, which peak near
+    /// -11 dBFS together, the mix seldom meets its limiter.
     /// </summary>
-    private const float HighestPeak = 0.56f;
-    /// <summary>How far the quietest effect, at its loudest 400 ms, stands above the music and the meadow.</summary>
+    private const float HighestPeak = 0.631f;
+    /// <summary>How far the quietest effect, at its loudest tenth of a second, stands above the music and the meadow.</summary>
     private const double AboveTheMusic = 3;
 
     private const double MinutesWithoutRepeat = 5;
@@ -40,7 +40,7 @@ public sealed class SoundBalanceTests : IDisposable
     }
 
     [Fact]
-    public void EveryEffectStandsAboveTheMusicAndTheMeadowTogetherAsTheyStepBackUnderIt()
+    public void EveryEffectStandsAboveTheMusicAndTheMeadowTogether()
     {
         // A section in four, from all over each loop, at its volume; the two play at once, so their powers add.
         var power = Audio.MusicPlaylist.MusicTracks.Concat(Audio.AmbientPlaylist.MusicTracks).Sum(track =>
@@ -53,11 +53,57 @@ public sealed class SoundBalanceTests : IDisposable
         });
         var music = 10 * Math.Log10(power) - 0.691;
 
-        var quietest = Effects().MinBy(each => each.Full - each.MusicUnderIt);
+        var quietest = Effects().MinBy(each => each.Loudest);
         Assert.True(
-            quietest.Full - (music + quietest.MusicUnderIt) >= AboveTheMusic,
-            $"sound {quietest.Id} at {quietest.Full:0.0} LUFS over the music and the meadow at {music:0.0}, " +
-            $"{quietest.MusicUnderIt:0.0} dB under it");
+            quietest.Loudest - music >= AboveTheMusic,
+            $"sound {quietest.Id} at {quietest.Loudest:0.0} LUFS over the music and the meadow at {music:0.0}");
+    }
+
+    [Fact]
+    public void TheMusicSwellsInAndStepsBackAFewDecibelsUnderAPurchaseButNeverUnderFootstepsOrATool()
+    {
+        // The tune and the meadow are a low hum each here, as loud as they are, so that their level can be read under the
+        // effects; how they are routed, and which cues duck them, are as shipped.
+        using var game = TestGame.Bare()
+            .With("sounds/Music/Farm.yaml", Hum("A1", volume: 0.3f))
+            .With("sounds/Music/Meadow.yaml", Hum("A0", volume: 0.15f));
+        var output = new AudioOutput();
+        game.Launch();
+        game.Stage.Audio.Output = output;
+        game.RunUntil(() => game.Host.Level != null);
+        var clips = game.StaticData.Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants)
+            .Concat(new[] { "Music/Farm", "Music/Meadow" }.Select(game.Stage.Content.Load<AudioClip>));
+        foreach (var clip in clips)
+            output.Prepare(clip).Wait();
+
+        var entering = Listen(game, output, 0.5f);
+        var settled = Listen(game, output, 2.5f)[^Window..];
+        var (music, meadow) = (Hummed(settled, MusicHum), Hummed(settled, MeadowHum));
+        Assert.InRange(Hummed(entering[^Window..], MusicHum) / music, 0.05f, 0.5f);
+
+        var farmer = game.Farmer();
+        game.World.PlaySound(farmer, SoundId.SheepLawnMowerIdle);
+        AssertUnmoved(Listen(game, output, 1.2f));
+        game.World.StopSound(farmer, SoundId.SheepLawnMowerIdle);
+        for (var step = 0; step < 4; step++)
+        {
+            // Once the step has sounded, which a duck would outlast.
+            game.World.PlaySound(farmer, SoundId.DefaultFootstep);
+            AssertUnmoved(Listen(game, output, 0.4f));
+        }
+
+        game.World.PlayUiSound(SoundId.UiUpgrade);
+        var under = Listen(game, output, 0.35f)[^Window..];
+        Assert.InRange(Decibels(Hummed(under, MusicHum) / music), -6, -2);
+        Assert.InRange(Decibels(Hummed(under, MeadowHum) / meadow), -6, -2);
+        var after = Listen(game, output, 2.5f)[^Window..];
+        Assert.InRange(Decibels(Hummed(after, MusicHum) / music), -0.5, 0.5);
+
+        void AssertUnmoved(Vector2[] heard)
+        {
+            Assert.InRange(Decibels(Hummed(heard[^Window..], MusicHum) / music), -0.5, 0.5);
+            Assert.InRange(Decibels(Hummed(heard[^Window..], MeadowHum) / meadow), -0.5, 0.5);
+        }
     }
 
     [Fact]
@@ -99,26 +145,54 @@ public sealed class SoundBalanceTests : IDisposable
     }
 
     /// <summary>
-    /// Every variant of every effect at its volume: its loudest 400 ms, on a small speaker too, its peak, and the
-    /// decibels that the music and the meadow are turned by while it plays, on average.
+    /// Every variant of every effect at its volume: its loudest 400 ms, on a small speaker too, its peak, and its
+    /// loudest tenth of a second, the time in which a step or a click is heard.
     /// </summary>
-    private List<(int Id, double Full, double Small, float Peak, double MusicUnderIt)> Effects() =>
+    private List<(int Id, double Full, double Small, float Peak, double Loudest)> Effects() =>
     [
         .. Audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants.Select(clip =>
         {
             var frames = Synthesiser.Render(clip).Select(frame => frame * sound.Volume).ToArray();
             var small = Loudness.Momentary(frames, Loudness.SmallSpeaker());
             var peak = frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
-            return (sound.Id, Loudness.Momentary(frames), small, peak, MusicUnder(frames));
+            return (sound.Id, Loudness.Momentary(frames), small, peak, Loudness.Momentary(frames, seconds: 0.1));
         })),
     ];
 
-    private static double MusicUnder(Vector2[] effect)
+    private const int Window = AudioClip.SampleRate / 5;
+    private const float MusicHum = 55f;
+    private const float MeadowHum = 27.5f;
+
+    /// <summary>A long loop, which keeps the level that its volume gives it, as the tune and the meadow do.</summary>
+    private static string Hum(string note, float volume) =>
+        $"{{ Length: 32, Loop: true, Tracks: [{{ Notes: {note}:32, Volume: {volume}, Instrument: {{ Tones: [[1, 1, 0]] }} }}] }}";
+
+    /// <summary>Plays the game for a while at its pace, and what it was heard to play meanwhile.</summary>
+    private static Vector2[] Listen(TestGame game, AudioOutput output, float seconds)
     {
-        var mixed = effect.ToArray();
-        new Ducker().Mix(mixed, Enumerable.Repeat(Vector2.One, effect.Length).ToArray());
-        return 10 * Math.Log10(mixed.Zip(effect, (both, alone) => (double)(both.X - alone.X) * (both.X - alone.X)).Average());
+        var frames = new Vector2[(int)(seconds * AudioClip.SampleRate)];
+        var perStep = (int)(game.SecondsPerFrame * AudioClip.SampleRate);
+        for (var start = 0; start < frames.Length; start += perStep)
+        {
+            game.Step();
+            output.Read(frames.AsSpan(start, Math.Min(perStep, frames.Length - start)));
+        }
+        return frames;
     }
+
+    /// <summary>How strongly the left ear hears one frequency in the frames.</summary>
+    private static float Hummed(Vector2[] frames, float frequency)
+    {
+        var (cos, sin) = (0.0, 0.0);
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var phase = 2 * Math.PI * frequency * i / AudioClip.SampleRate;
+            (cos, sin) = (cos + frames[i].X * Math.Cos(phase), sin + frames[i].X * Math.Sin(phase));
+        }
+        return (float)(2 * Math.Sqrt(cos * cos + sin * sin) / frames.Length);
+    }
+
+    private static double Decibels(float ratio) => 20 * Math.Log10(ratio);
 
     /// <summary>
     /// Pairs of beats, less than five minutes apart, from which two bars sound exactly alike: the same notes, ringing

@@ -37,6 +37,9 @@ public sealed class Sound
 
     public float MaxPitchComboDelay { get; init; }
 
+    /// <summary>The music and the meadow step back a little while it sounds: for the cues that matter most.</summary>
+    public bool IsDuckingMusic { get; init; }
+
     /// <summary>
     /// The first silent channel, or else the first that plays something less important. A regular sound never cuts
     /// another off.

@@ -39,6 +39,7 @@ public sealed class SoundService : Behaviour
         source.Priority = (int)sound.Priority;
         source.Loop = sound.IsLooped;
         source.Volume = sound.Volume;
+        source.IsDucking = sound.IsDuckingMusic;
         source.Play(sound.Delay > Sound.NoTime ? sound.Delay : 0f);
     }
 

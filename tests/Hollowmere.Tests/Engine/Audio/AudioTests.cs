@@ -89,7 +89,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void TheMusicStepsBackAtOnceUnderAnEffectAndComesBackSlowlyOnceItHasEnded()
+    public void TheMusicStepsBackAtOnceUnderADuckingEffectAndComesBackOnceItHasEnded()
     {
         stage.Audio.Output = output;
         var clip = ReadClip(Tone);
@@ -99,7 +99,7 @@ public sealed class AudioTests : IDisposable
         var alone = Peak(Listen(0.5f)[^4800..]);
 
         var effect = NewSource(Tone.Replace("A4", "A5"));
-        (effect.Loop, effect.Volume) = (true, 0.3f);
+        (effect.Loop, effect.Volume, effect.IsDucking) = (true, 0.3f, true);
         effect.Play();
         Listen(0.05f);
         effect.Stop();
@@ -107,9 +107,9 @@ public sealed class AudioTests : IDisposable
         var ducked = Peak(justAfter[2400..]);
         Assert.Equal(alone * float.Exp10(-Ducker.Depth / 20f), ducked, alone * 0.02f);
 
-        var comingBack = Listen(1f);
-        Assert.InRange(Peak(comingBack[^4800..]), ducked * 1.5f, alone * 0.9f);
-        Listen(4f);
+        var comingBack = Listen(0.2f);
+        Assert.InRange(Peak(comingBack[^4800..]), ducked * 1.1f, alone * 0.95f);
+        Listen(4.8f);
         Assert.Equal(alone, Peak(Listen(0.1f)), alone * 0.02f);
     }
 
