@@ -37,7 +37,7 @@ command.SetAction(arguments =>
     var folder = arguments.GetRequiredValue(dataFolder);
     if (FolderOptions.WhyNotUsable(folder) is { } reason)
     {
-        Console.Error.WriteLine(reason);
+        Terminal.Tell(reason);
         return 1;
     }
     return Launcher.Run(
@@ -54,8 +54,8 @@ if (parsed.Errors.Count == 0 || parsed.Action is not ParseErrorAction)
 
 // Each mistake in a line of its own, and the way to the options rather than all of them.
 foreach (var message in parsed.Errors.Select(error => error.Message).Distinct())
-    Console.Error.WriteLine(message);
-Console.Error.WriteLine("Run it with --help to see the options.");
+    Terminal.Tell(message);
+Terminal.Tell("Run it with --help to see the options.");
 return 1;
 
 /// <summary>Checks for the options that take a folder.</summary>

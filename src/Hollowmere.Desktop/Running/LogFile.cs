@@ -30,7 +30,7 @@ internal sealed class LogFile : IDisposable
         {
             Write(level, message);
             if (level == LogLevel.Error)
-                Console.Error.WriteLine(message);
+                Terminal.Tell(message);
         };
     }
 
@@ -70,7 +70,7 @@ internal sealed class LogFile : IDisposable
         {
             if (!hasFailed)
             {
-                Console.Error.WriteLine($"Can't write the log {Path}. {exception.Message}");
+                Terminal.Tell($"Can't write the log {Path}. {exception.Message}");
             }
             hasFailed = true;
         }

@@ -51,6 +51,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void ATerminalThatCanNotBeWrittenChangesNothingAboutTheGameOrTheSave()
+    {
+        const string Truncated = """{"Key":"ab","Data":{"Vers""";
+        folder.WriteText("Progress.json", Truncated);
+
+        using var game = RunningProgram.ErrorsTo("/dev/full", display, "--data-dir", folder.Path, "--size", "640x360");
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        Assert.Equal((0, ""), game.Terminate());
+        Assert.Equal(Truncated, File.ReadAllText(folder.PathOf("Progress.rejected.json")));
+        Assert.Contains("Error: Can't read save file. ", Log);
+    }
+
+    [Fact]
     public void StartsQuietlyUnderItsOwnNameWhereThereIsNoWayland()
     {
         using var game = new RunningProgram(
