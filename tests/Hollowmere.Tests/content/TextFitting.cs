@@ -34,6 +34,7 @@ public sealed partial class TextFitting(TestGame game)
         TryScreens();
         TrySigns();
         TryHints();
+        TryNotices();
         TryUpgrades();
         return [.. faults];
     }
@@ -121,6 +122,17 @@ public sealed partial class TextFitting(TestGame game)
         });
         made.Entity.Add<DestroyRequest>();
         game.Step();
+    }
+
+    /// <summary>The notice of a farm that a newer game saved, with the longest version that may be told.</summary>
+    private void TryNotices()
+    {
+        var label = game.Stage.Find<SavingTroubleHudElement>().Text.Label;
+        InEveryLanguage(() =>
+        {
+            label.SetText(Texts.Localize("ui.newer_farm"), int.MaxValue);
+            Try(label);
+        });
     }
 
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
