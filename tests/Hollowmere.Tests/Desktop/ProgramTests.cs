@@ -119,15 +119,33 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("file", "--data-dir names a file, not a folder: ")]
     [InlineData("file/below", "can't be made.")]
+    [InlineData("loop", "--data-dir names a link that leads round in a loop: ")]
+    [InlineData("dangling", "/gone, where there is nothing: ")]
+    [InlineData("to-file", "--data-dir names a link to a file, not a folder: ")]
     public void RefusesADataFolderThatIsNoFolderOrCannotBeMade(string path, string reason)
     {
         folder.WriteText("file", "");
+        File.CreateSymbolicLink(folder.PathOf("loop"), folder.PathOf("loop"));
+        File.CreateSymbolicLink(folder.PathOf("dangling"), folder.PathOf("gone"));
+        File.CreateSymbolicLink(folder.PathOf("to-file"), folder.PathOf("file"));
         using var game = new RunningProgram(display, ["--data-dir", folder.PathOf(path)]);
 
         var (code, errors) = game.WaitForExit();
 
         Assert.Equal(1, code);
         Assert.Contains(reason, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void SaysWhichDataFolderItTriedWhenNoneWasNamed()
+    {
+        using var game = new RunningProgram(display, [], "HOME=/proc/nothing", "XDG_DATA_HOME=");
+
+        var (code, errors) = game.WaitForExit();
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("Hollowmere can't make its data folder /proc/nothing/.local/share/Hollowmere. ", errors);
+        Assert.EndsWith(" Start it with --data-dir DIR to name another.\n", errors);
     }
 
     [Fact]
