@@ -40,18 +40,21 @@ public partial class DataFolder(string path)
     public FileKind KindOf(string fileName) => KindAt(PathOf(fileName));
 
     /// <summary>The text of a file; null if there is none. Only a plain file is opened, and no more than is told.</summary>
-    public string? ReadText(string fileName, int maxBytes = MostBytesRead)
+    public string? ReadText(string fileName, int maxBytes = MostBytesRead) => ReadTextAt(PathOf(fileName), maxBytes);
+
+    /// <summary>The text of a file by its full path, read as the folder's own files are.</summary>
+    public static string? ReadTextAt(string path, int maxBytes = MostBytesRead)
     {
-        if (KindOf(fileName) == FileKind.None)
+        if (KindAt(path) == FileKind.None)
             return null;
-        using var stream = Open(PathOf(fileName), FileAccessKind.Read);
+        using var stream = Open(path, FileAccessKind.Read);
         using var read = new MemoryStream();
         var buffer = new byte[81920];
         for (int count; (count = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes + 1L - read.Length))) > 0;)
         {
             read.Write(buffer, 0, count);
             if (read.Length > maxBytes)
-                throw new IOException($"{PathOf(fileName)} is larger than {maxBytes} bytes.");
+                throw new IOException($"{path} is larger than {maxBytes} bytes.");
         }
         read.Position = 0;
         using var reader = new StreamReader(read, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);

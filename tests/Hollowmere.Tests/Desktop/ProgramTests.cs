@@ -168,10 +168,11 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AQuitSignalEndsAGameThatWaitsInVain()
     {
-        Process.Start("cp", ["-R", ShippedContent.Folder, folder.PathOf("content")]).WaitForExit();
-        File.Delete(folder.PathOf("content/scenes/Startup.yaml"));
-        Pipes.Make(folder.PathOf("content/scenes/Startup.yaml"));
-        using var game = Start("--content", folder.PathOf("content"));
+        // Sound that goes to a pipe which nobody reads: the device waits for ever to be opened.
+        Pipes.Make(folder.PathOf("sound.raw"));
+        using var game = new RunningProgram(
+            display, ["--data-dir", folder.Path, "--size", "640x360"],
+            "SDL_AUDIO_DRIVER=disk", $"SDL_AUDIO_DISK_OUTPUT_FILE={folder.PathOf("sound.raw")}");
         game.WaitUntil(() => Log.Contains("Drawing with"));
 
         var waited = Stopwatch.StartNew();
