@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Hollowmere.Engine;
 
@@ -116,6 +117,15 @@ public partial class DataFolder(string path)
             File.Move(PathOf(fileName), PathOf(newName));
     }
 
+    /// <summary>
+    /// Opens a file only to be locked, made if missing, whatever stands there; with an empty name, the folder itself.
+    /// Where the system's own calls are at hand, the caller locks it; elsewhere it is opened for this process alone,
+    /// which is its lock.
+    /// </summary>
+    public SafeFileHandle OpenToLock(string fileName) => UnixFile.IsAtHand
+        ? UnixFile.Open(PathOf(fileName), FileAccessKind.Lock)
+        : File.OpenHandle(PathOf(fileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
     /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
     public virtual Stream Create(string fileName)
     {
@@ -141,15 +151,12 @@ public partial class DataFolder(string path)
     }
 
     /// <summary>Waits until every write asked for so far has ended.</summary>
-    public void AwaitWrites() => AwaitWrites(Timeout.InfiniteTimeSpan);
-
-    /// <summary>Waits at most so long for the writes asked for so far: false if one of them has not ended by then.</summary>
-    public bool AwaitWrites(TimeSpan patience)
+    public void AwaitWrites()
     {
         Task pending;
         lock (gate)
             pending = writes;
-        return pending.Wait(patience);
+        pending.Wait();
     }
 
     /// <summary>Opens a plain file of the folder, by its full path, without waiting for anything.</summary>
