@@ -124,15 +124,20 @@ public sealed partial class TextFitting(TestGame game)
         game.Step();
     }
 
-    /// <summary>The notice of a farm that a newer game saved, with the longest version that may be told.</summary>
+    /// <summary>
+    /// The notice of a farm that a newer game saved, in its size for that and with the longest version that may be told,
+    /// filled as it would fill itself on showing.
+    /// </summary>
     private void TryNotices()
     {
-        var label = game.Stage.Find<SavingTroubleHudElement>().Text.Label;
+        var notice = game.Stage.Find<SavingTroubleHudElement>();
         InEveryLanguage(() =>
         {
-            label.SetText(Texts.Localize("ui.newer_farm"), int.MaxValue);
-            Try(label);
+            notice.Tell(int.MaxValue);
+            notice.Text.Label.SetText(Texts.Localize(notice.Text.LocalizationKey), int.MaxValue);
+            Try(notice.Text.Label);
         });
+        notice.Tell(null);
     }
 
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>
