@@ -50,13 +50,15 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), game.Terminate());
     }
 
-    [Fact]
-    public void ATerminalThatCanNotBeWrittenChangesNothingAboutTheGameOrTheSave()
+    [Theory]
+    [InlineData("2>/dev/full")]
+    [InlineData("2>&-")]
+    public void ATerminalThatCanNotBeWrittenChangesNothingAboutTheGameOrTheSave(string errors)
     {
         const string Truncated = """{"Key":"ab","Data":{"Vers""";
         folder.WriteText("Progress.json", Truncated);
 
-        using var game = RunningProgram.ErrorsTo("/dev/full", display, "--data-dir", folder.Path, "--size", "640x360");
+        using var game = RunningProgram.WithErrors(errors, display, "--data-dir", folder.Path, "--size", "640x360");
         game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
 
         Assert.Equal((0, ""), game.Terminate());

@@ -17,12 +17,12 @@ public sealed class RunningProgram : IDisposable
     {
     }
 
-    /// <param name="errorsTo">Where the program's errors go in place of the test, such as a full disk.</param>
-    private RunningProgram(VirtualDisplay display, string? errorsTo, string[] arguments, string?[] variables)
+    /// <param name="errorsGo">Where the program's errors go in place of the test, as a shell says it: 2>&amp;- closes them.</param>
+    private RunningProgram(VirtualDisplay display, string? errorsGo, string[] arguments, string?[] variables)
     {
         string[] command = ["dotnet", typeof(GameHost).Assembly.Location, .. arguments];
-        if (errorsTo != null)
-            command = ["sh", "-c", $"exec \"$@\" 2>'{errorsTo}'", "sh", .. command];
+        if (errorsGo != null)
+            command = ["sh", "-c", $"exec \"$@\" {errorsGo}", "sh", .. command];
         var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
@@ -41,9 +41,9 @@ public sealed class RunningProgram : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>The program, with its errors going to a file rather than to the test.</summary>
-    public static RunningProgram ErrorsTo(string path, VirtualDisplay display, params string[] arguments) =>
-        new(display, path, arguments, []);
+    /// <summary>The program, with its errors going elsewhere than to the test, such as 2>/dev/full.</summary>
+    public static RunningProgram WithErrors(string errorsGo, VirtualDisplay display, params string[] arguments) =>
+        new(display, errorsGo, arguments, []);
 
     /// <summary>What the program printed, once it has ended.</summary>
     public string Output => output.Result;
