@@ -35,9 +35,9 @@ var command = new RootCommand("Hollowmere, a farm by the village promenade.") { 
 command.SetAction(arguments =>
 {
     var folder = arguments.GetRequiredValue(dataFolder);
-    if (FolderOptions.WhyNotUsable(folder) is { } reason)
+    if (FolderOptions.WhyNotUsable(folder, isNamed: arguments.GetResult(dataFolder) is { Implicit: false }) is { } reason)
     {
-        Console.Error.WriteLine(reason);
+        Terminal.Tell(reason);
         return 1;
     }
     return Launcher.Run(
@@ -54,8 +54,8 @@ if (parsed.Errors.Count == 0 || parsed.Action is not ParseErrorAction)
 
 // Each mistake in a line of its own, and the way to the options rather than all of them.
 foreach (var message in parsed.Errors.Select(error => error.Message).Distinct())
-    Console.Error.WriteLine(message);
-Console.Error.WriteLine("Run it with --help to see the options.");
+    Terminal.Tell(message);
+Terminal.Tell("Run it with --help to see the options.");
 return 1;
 
 /// <summary>Checks for the options that take a folder.</summary>
@@ -75,19 +75,47 @@ file static class FolderOptions
     /// Why the data folder can't hold a game: it is something else, or it can't be made. A folder that can't be
     /// written is played in, and the window says that nothing is saved.
     /// </summary>
-    public static string? WhyNotUsable(string path)
+    /// <param name="isNamed">Whether the player named it, or the system's place for such data was taken.</param>
+    public static string? WhyNotUsable(string path, bool isNamed)
     {
         try
         {
-            if (File.Exists(path))
-                return $"--data-dir names a file, not a folder: {path}";
+            if (WhatStandsAt(path) is { } what)
+            {
+                return isNamed
+                    ? $"--data-dir names {what}: {path}"
+                    : $"The data folder {path} is {what}. Start Hollowmere with --data-dir DIR to name another.";
+            }
             Directory.CreateDirectory(path);
             return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return $"--data-dir {path} can't be made. {exception.Message}";
+            return isNamed
+                ? $"--data-dir {path} can't be made. {exception.Message}"
+                : $"Hollowmere can't make its data folder {path}. {exception.Message} "
+                    + "Start it with --data-dir DIR to name another.";
         }
+    }
+
+    /// <summary>What stands at the path where a folder should, if it is not a folder; null if it is one or is free.</summary>
+    private static string? WhatStandsAt(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is { } target && !Directory.Exists(path))
+        {
+            try
+            {
+                return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true }
+                    ? "a link to a file, not a folder"
+                    : $"a link to {target}, where there is nothing";
+            }
+            catch (IOException)
+            {
+                return "a link that leads round in a loop";
+            }
+        }
+        return File.Exists(path) ? "a file, not a folder" : null;
     }
 
     /// <summary>For a folder that is read, and so must be there already.</summary>

@@ -117,14 +117,14 @@ internal sealed class DataFolderLock : IDisposable
         SafeFileHandle opened;
         try
         {
-            opened = UnixFile.Open(path, FileAccessKind.Lock);
+            opened = folder.OpenToLock(FileName);
         }
         catch (IOException exception) when (exception.HResult is Denied or NotPermitted or ReadOnlyDisk)
         {
             if (isFolderHeld)
                 return;
             path = folder.Path;
-            opened = UnixFile.Open(path, FileAccessKind.Lock);
+            opened = folder.OpenToLock("");
         }
 
         var error = UnixFile.TryLock(opened);
@@ -148,8 +148,7 @@ internal sealed class DataFolderLock : IDisposable
         const int HeldOnWindows = unchecked((int)0x80070020);
         try
         {
-            handle = File.OpenHandle(
-                folder.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            handle = folder.OpenToLock(FileName);
         }
         catch (IOException exception) when (exception.HResult is HeldOnMacOs or HeldOnWindows)
         {

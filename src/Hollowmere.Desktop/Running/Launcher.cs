@@ -14,7 +14,7 @@ internal static class Launcher
         using var folderLock = DataFolderLock.TryTake(options.DataFolder, out var refusal);
         if (folderLock == null)
         {
-            Console.Error.WriteLine(refusal);
+            Terminal.Tell(refusal);
             return Failure;
         }
         options.DataFolder.Keeper = folderLock.Keep;

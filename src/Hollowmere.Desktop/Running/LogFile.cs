@@ -5,13 +5,15 @@ namespace Hollowmere.Desktop;
 
 /// <summary>
 /// Game.log: started afresh each run and written line by line, with the log of the run before kept as
-/// Game.previous.log. Errors also go to the terminal.
+/// Game.previous.log. Errors also go to the terminal. A log that has been deleted, as with the folder in play, is
+/// started anew.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
     private readonly DataFolder folder;
     private readonly Lock gate = new();
     private Stream? stream;
+    private FileIdentity? opened;
     private bool hasFailed;
     private bool isDisposed;
 
@@ -25,13 +27,14 @@ internal sealed class LogFile : IDisposable
             if (folder.KindOf("Game.log") == FileKind.File)
                 File.Move(Path, folder.PathOf("Game.previous.log"), overwrite: true);
         });
-        Try(() => stream = folder.Create("Game.log"));
+        Try(Open);
         log.Written += (level, message) =>
         {
             Write(level, message);
             if (level == LogLevel.Error)
-                Console.Error.WriteLine(message);
+                Terminal.Tell(message);
         };
+        log.Info($"The data folder is {folder.Path}");
     }
 
     public string Path { get; }
@@ -44,7 +47,12 @@ internal sealed class LogFile : IDisposable
             if (isDisposed)
                 return;
             // A folder that could not be written at the start may be later on.
-            Try(() => (stream ??= folder.Create("Game.log")).Write(Encoding.UTF8.GetBytes($"{time} {level}: {message}\n")));
+            Try(() =>
+            {
+                if (stream == null || IsGone())
+                    Open();
+                stream!.Write(Encoding.UTF8.GetBytes($"{time} {level}: {message}\n"));
+            });
         }
     }
 
@@ -58,6 +66,17 @@ internal sealed class LogFile : IDisposable
         }
     }
 
+    private void Open()
+    {
+        stream?.Dispose();
+        stream = null;
+        stream = folder.Create("Game.log");
+        opened = UnixFile.IsAtHand ? UnixFile.IdentityOf(Path) : null;
+    }
+
+    /// <summary>Whether the file that is written is no longer the one at its path, which only the system can tell.</summary>
+    private bool IsGone() => UnixFile.IsAtHand && UnixFile.IdentityOf(Path) != opened;
+
     /// <summary>A full disk may have room again later, so the file stays open. Only a first failure is told.</summary>
     private void Try(Action write)
     {
@@ -70,7 +89,7 @@ internal sealed class LogFile : IDisposable
         {
             if (!hasFailed)
             {
-                Console.Error.WriteLine($"Can't write the log {Path}. {exception.Message}");
+                Terminal.Tell($"Can't write the log {Path}. {exception.Message}");
             }
             hasFailed = true;
         }

@@ -32,7 +32,7 @@ internal static unsafe partial class DisplayLoss
         catch (Exception exception)
         {
             // Nothing may leave for the native side; the process ends anyway.
-            Console.Error.WriteLine(exception);
+            Terminal.Tell(exception.ToString());
         }
         return 0;
     }

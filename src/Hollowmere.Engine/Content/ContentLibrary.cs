@@ -207,10 +207,19 @@ public sealed class ContentLibrary(
         return value;
     }
 
+    /// <summary>Read as the data folder's files are: a pipe or a device in the place of a file is an error, not a wait.</summary>
     private string? TextOf(string file)
     {
-        var path = Path.Combine(Folder, file);
-        return overrides?.GetValueOrDefault(file) ?? (File.Exists(path) ? File.ReadAllText(path) : null);
+        if (overrides?.GetValueOrDefault(file) is { } text)
+            return text;
+        try
+        {
+            return DataFolder.ReadTextAt(Path.Combine(Folder, file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException([exception.Message]);
+        }
     }
 
     private void ParseAhead(string path)

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Hollowmere.Engine;
 
@@ -40,18 +41,21 @@ public partial class DataFolder(string path)
     public FileKind KindOf(string fileName) => KindAt(PathOf(fileName));
 
     /// <summary>The text of a file; null if there is none. Only a plain file is opened, and no more than is told.</summary>
-    public string? ReadText(string fileName, int maxBytes = MostBytesRead)
+    public string? ReadText(string fileName, int maxBytes = MostBytesRead) => ReadTextAt(PathOf(fileName), maxBytes);
+
+    /// <summary>The text of a file by its full path, read as the folder's own files are.</summary>
+    public static string? ReadTextAt(string path, int maxBytes = MostBytesRead)
     {
-        if (KindOf(fileName) == FileKind.None)
+        if (KindAt(path) == FileKind.None)
             return null;
-        using var stream = Open(PathOf(fileName), FileAccessKind.Read);
+        using var stream = Open(path, FileAccessKind.Read);
         using var read = new MemoryStream();
         var buffer = new byte[81920];
         for (int count; (count = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes + 1L - read.Length))) > 0;)
         {
             read.Write(buffer, 0, count);
             if (read.Length > maxBytes)
-                throw new IOException($"{PathOf(fileName)} is larger than {maxBytes} bytes.");
+                throw new IOException($"{path} is larger than {maxBytes} bytes.");
         }
         read.Position = 0;
         using var reader = new StreamReader(read, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -113,6 +117,15 @@ public partial class DataFolder(string path)
             File.Move(PathOf(fileName), PathOf(newName));
     }
 
+    /// <summary>
+    /// Opens a file only to be locked, made if missing, whatever stands there; with an empty name, the folder itself.
+    /// Where the system's own calls are at hand, the caller locks it; elsewhere it is opened for this process alone,
+    /// which is its lock.
+    /// </summary>
+    public SafeFileHandle OpenToLock(string fileName) => UnixFile.IsAtHand
+        ? UnixFile.Open(PathOf(fileName), FileAccessKind.Lock)
+        : File.OpenHandle(PathOf(fileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
     /// <summary>Starts a file afresh that is written a bit at a time, such as a log, and others may read.</summary>
     public virtual Stream Create(string fileName)
     {
@@ -138,15 +151,12 @@ public partial class DataFolder(string path)
     }
 
     /// <summary>Waits until every write asked for so far has ended.</summary>
-    public void AwaitWrites() => AwaitWrites(Timeout.InfiniteTimeSpan);
-
-    /// <summary>Waits at most so long for the writes asked for so far: false if one of them has not ended by then.</summary>
-    public bool AwaitWrites(TimeSpan patience)
+    public void AwaitWrites()
     {
         Task pending;
         lock (gate)
             pending = writes;
-        return pending.Wait(patience);
+        pending.Wait();
     }
 
     /// <summary>Opens a plain file of the folder, by its full path, without waiting for anything.</summary>

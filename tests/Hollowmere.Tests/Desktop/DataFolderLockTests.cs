@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Hollowmere.Tests;
 
 public sealed class DataFolderLockTests : IDisposable
@@ -52,12 +54,16 @@ public sealed class DataFolderLockTests : IDisposable
         Directory.Delete(folder.Path, recursive: true);
 
         if (isWritten)
+        {
             folder.WriteText("Progress.json", "{}");
+            Assert.Null(DataFolderLock.TryTake(folder, out var refusal));
+            Assert.Contains("already running", refusal);
+        }
         else
-            Thread.Sleep(TimeSpan.FromSeconds(2.5));
-
-        Assert.Null(DataFolderLock.TryTake(folder, out var refusal));
-        Assert.Contains("already running", refusal);
+        {
+            for (var waited = Stopwatch.StartNew(); !IsHeld(); Thread.Sleep(20))
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "The folder was not locked again");
+        }
     }
 
     [Fact]
@@ -71,6 +77,13 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal($"Another game has taken the data folder {folder.Path}.", fault.Message);
         Assert.False(File.Exists(folder.PathOf("Progress.json")));
+    }
+
+    /// <summary>Whether another game holds the folder. A lock that this takes meanwhile is given back at once.</summary>
+    private bool IsHeld()
+    {
+        using var taken = DataFolderLock.TryTake(folder, out _);
+        return taken == null;
     }
 
     private DataFolderLock? Take()

@@ -21,7 +21,21 @@ public sealed class LogFileTests : IDisposable
 
         var lines = File.ReadAllLines(folder.PathOf("Game.log"));
         Assert.Equal(["Info: Save file written successfully", "Info: Save file written successfully"],
-            lines.Select(line => line[(line.IndexOf(' ') + 1)..]));
+            lines[1..].Select(line => line[(line.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
+    public void ALogThatIsDeletedWithItsFolderInPlayIsStartedAnew()
+    {
+        var log = new Log();
+        using (new LogFile(folder, log))
+        {
+            Assert.EndsWith($"Info: The data folder is {folder.Path}\n", File.ReadAllText(folder.PathOf("Game.log")));
+            Directory.Delete(folder.Path, recursive: true);
+            log.Info("Save file written successfully");
+        }
+
+        Assert.EndsWith(" Info: Save file written successfully\n", File.ReadAllText(folder.PathOf("Game.log")));
     }
 
     [Fact]

@@ -50,6 +50,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), game.Terminate());
     }
 
+    [Theory]
+    [InlineData("2>/dev/full")]
+    [InlineData("2>&-")]
+    public void ATerminalThatCanNotBeWrittenChangesNothingAboutTheGameOrTheSave(string errors)
+    {
+        const string Truncated = """{"Key":"ab","Data":{"Vers""";
+        folder.WriteText("Progress.json", Truncated);
+
+        using var game = RunningProgram.WithErrors(errors, display, "--data-dir", folder.Path, "--size", "640x360");
+        game.WaitUntil(() => Log.Contains("Game state changed to Gameplay"));
+
+        Assert.Equal((0, ""), game.Terminate());
+        Assert.Equal(Truncated, File.ReadAllText(folder.PathOf("Progress.rejected.json")));
+        Assert.Contains("Error: Can't read save file. ", Log);
+    }
+
     [Fact]
     public void StartsQuietlyUnderItsOwnNameWhereThereIsNoWayland()
     {
@@ -105,15 +121,33 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("file", "--data-dir names a file, not a folder: ")]
     [InlineData("file/below", "can't be made.")]
+    [InlineData("loop", "--data-dir names a link that leads round in a loop: ")]
+    [InlineData("dangling", "/gone, where there is nothing: ")]
+    [InlineData("to-file", "--data-dir names a link to a file, not a folder: ")]
     public void RefusesADataFolderThatIsNoFolderOrCannotBeMade(string path, string reason)
     {
         folder.WriteText("file", "");
+        File.CreateSymbolicLink(folder.PathOf("loop"), folder.PathOf("loop"));
+        File.CreateSymbolicLink(folder.PathOf("dangling"), folder.PathOf("gone"));
+        File.CreateSymbolicLink(folder.PathOf("to-file"), folder.PathOf("file"));
         using var game = new RunningProgram(display, ["--data-dir", folder.PathOf(path)]);
 
         var (code, errors) = game.WaitForExit();
 
         Assert.Equal(1, code);
         Assert.Contains(reason, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void SaysWhichDataFolderItTriedWhenNoneWasNamed()
+    {
+        using var game = new RunningProgram(display, [], "HOME=/proc/nothing", "XDG_DATA_HOME=");
+
+        var (code, errors) = game.WaitForExit();
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("Hollowmere can't make its data folder /proc/nothing/.local/share/Hollowmere. ", errors);
+        Assert.EndsWith(" Start it with --data-dir DIR to name another.\n", errors);
     }
 
     [Fact]
@@ -136,10 +170,11 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AQuitSignalEndsAGameThatWaitsInVain()
     {
-        Process.Start("cp", ["-R", ShippedContent.Folder, folder.PathOf("content")]).WaitForExit();
-        File.Delete(folder.PathOf("content/scenes/Startup.yaml"));
-        Pipes.Make(folder.PathOf("content/scenes/Startup.yaml"));
-        using var game = Start("--content", folder.PathOf("content"));
+        // Sound that goes to a pipe which nobody reads: the device waits for ever to be opened.
+        Pipes.Make(folder.PathOf("sound.raw"));
+        using var game = new RunningProgram(
+            display, ["--data-dir", folder.Path, "--size", "640x360"],
+            "SDL_AUDIO_DRIVER=disk", $"SDL_AUDIO_DISK_OUTPUT_FILE={folder.PathOf("sound.raw")}");
         game.WaitUntil(() => Log.Contains("Drawing with"));
 
         var waited = Stopwatch.StartNew();

@@ -13,8 +13,17 @@ public sealed class RunningProgram : IDisposable
 
     /// <param name="variables">More environment variables, as NAME=value; NAME= takes one away.</param>
     public RunningProgram(VirtualDisplay display, string[] arguments, params string?[] variables)
+        : this(display, null, arguments, variables)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameHost).Assembly.Location, .. arguments])
+    }
+
+    /// <param name="errorsGo">Where the program's errors go in place of the test, as a shell says it: 2>&amp;- closes them.</param>
+    private RunningProgram(VirtualDisplay display, string? errorsGo, string[] arguments, string?[] variables)
+    {
+        string[] command = ["dotnet", typeof(GameHost).Assembly.Location, .. arguments];
+        if (errorsGo != null)
+            command = ["sh", "-c", $"exec \"$@\" {errorsGo}", "sh", .. command];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,6 +40,10 @@ public sealed class RunningProgram : IDisposable
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>The program, with its errors going elsewhere than to the test, such as 2>/dev/full.</summary>
+    public static RunningProgram WithErrors(string errorsGo, VirtualDisplay display, params string[] arguments) =>
+        new(display, errorsGo, arguments, []);
 
     /// <summary>What the program printed, once it has ended.</summary>
     public string Output => output.Result;

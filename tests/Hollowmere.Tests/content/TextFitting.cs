@@ -34,6 +34,7 @@ public sealed partial class TextFitting(TestGame game)
         TryScreens();
         TrySigns();
         TryHints();
+        TryNotices();
         TryUpgrades();
         return [.. faults];
     }
@@ -121,6 +122,22 @@ public sealed partial class TextFitting(TestGame game)
         });
         made.Entity.Add<DestroyRequest>();
         game.Step();
+    }
+
+    /// <summary>
+    /// The notice of a farm that a newer game saved, in its size for that and with the longest version that may be told,
+    /// filled as it would fill itself on showing.
+    /// </summary>
+    private void TryNotices()
+    {
+        var notice = game.Stage.Find<SavingTroubleHudElement>();
+        InEveryLanguage(() =>
+        {
+            notice.Tell(int.MaxValue);
+            notice.Text.Label.SetText(Texts.Localize(notice.Text.LocalizationKey), int.MaxValue);
+            Try(notice.Text.Label);
+        });
+        notice.Tell(null);
     }
 
     /// <summary>Takes everything through all its levels, since the numbers beside the words grow.</summary>

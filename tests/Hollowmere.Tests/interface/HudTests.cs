@@ -63,6 +63,24 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void AFarmOfANewerGameIsToldOfForTheWholeRunAndOutlivesIt()
+    {
+        const string Newer = """{"Key":"*","Data":{"Version":22,"MigrationNumber":3,"DayIndex":4}}""";
+        game.WriteFile(SaveDataService.FileName, Newer);
+
+        game.Start();
+        game.World.Raise<SaveProgressRequest>();
+        game.Run(20f);
+
+        var notice = Hud.Object.Find("SavingTrouble")!;
+        Assert.True(notice.IsActive && notice.Get<CanvasGroup>().Alpha == 1f);
+        var told = Service<LocalizationService>.Get().Localize("ui.newer_farm").Replace("{0}", "22");
+        Assert.Equal(told, notice.Find("Text")!.Get<Label>().Text);
+        game.Restart();
+        Assert.Equal(Newer, game.ReadFile(SaveDataService.FileName));
+    }
+
+    [Fact]
     public void ATapFinishesALineAndTheNextOneGoesOnWithAClick()
     {
         StartStory(

@@ -16,7 +16,8 @@ public sealed class FactoryTests
         lookup.Init();
         var factory = new EcsEntityGameObjectFactory();
         var (level, pools) = (stage.Root.CreateChild("Level"), stage.Root.CreateChild("Pools"));
-        factory.Init(lookup, [new(7, 3)], new World(), level, pools);
+        foreach (var step in factory.InitSteps(lookup, [new(7, 3)], new World(), level, pools))
+            step();
 
         var made = Enumerable.Range(0, 4).Select(_ => factory.Produce(7, Vector3.Zero)).ToList();
         var old = made[1].Entity;

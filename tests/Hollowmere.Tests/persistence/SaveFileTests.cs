@@ -122,9 +122,11 @@ public sealed class SaveFileTests : IDisposable
         """{"Data":{"Version":20,"MigrationNumber":1}}""", "Cannot migrate save file. Exception: Migration failed.")]
     [InlineData("""{"Data":{"Version":19}}""", "Need to reset save data. Result migration number: 1.")]
     [InlineData("""{"Data":{"Version":18,"MigrationNumber":2}}""", "Unsupported save file version")]
-    [InlineData(
-        """{"Data":{"Version":22,"MigrationNumber":2,"DayIndex":3}}""",
-        "The save file that can't be loaded is kept as ")]
+    [InlineData("""{"Data":{"Version":0,"MigrationNumber":2,"DayIndex":3}}""", "Unsupported save file version")]
+    [InlineData("""{"Data":{"Version":-22,"MigrationNumber":2,"DayIndex":3}}""", "Unsupported save file version")]
+    [InlineData("""{"Data":{"Version":2147483648,"DayIndex":3}}""", "Cannot migrate save file. Exception: ")]
+    [InlineData("""{"Data":{"Version":22.5,"DayIndex":3}}""", "Cannot migrate save file. Exception: ")]
+    [InlineData("""{"Data":{"Version":"22","DayIndex":3}}""", "Cannot migrate save file. Exception: ")]
     public void AFileThatCannotBeLoadedStartsAfreshAndIsKeptBesideEarlierOnes(string text, string logged)
     {
         folder.WriteText("Progress.rejected.json", "earlier");
@@ -139,6 +141,29 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("The save file that can't be loaded is kept as Progress.rejected-2.json", lines);
         var kept = Directory.GetFiles(folder.Path, "Progress.rejected*").Order(StringComparer.Ordinal);
         Assert.Equal([text, "earlier"], kept.Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData(22)]
+    [InlineData(int.MaxValue)]
+    public void AFarmOfANewerGameIsLeftAsItIsAndNothingIsSavedOverIt(int version)
+    {
+        var text = $$$"""{"Key":"*","Data":{"Version":{{{version}}},"MigrationNumber":9,"DayIndex":3,"Barns":[1]}}""";
+        folder.WriteText(SaveDataService.FileName, text);
+
+        var save = service.Load();
+        save.LastSessionTime = DateTime.Now;
+        service.SaveSessionTimes(save);
+        service.Save(save);
+
+        Assert.Equal((21, 0, version), (save.Version, save.DayIndex, service.NewerVersionKept));
+        Assert.Equal(text, OnDisk);
+        Assert.Empty(Directory.GetFiles(folder.Path, "Progress.rejected*"));
+        Assert.Contains(
+            $"{service.PathToSaveFile} holds a farm of a newer Hollowmere, in save version {version}, and this one "
+            + "opens versions up to 21. The farm is left as it is, and this game saves nothing over it.",
+            lines);
+        Assert.False(service.IsFailing);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Hollowmere.Tests;
@@ -58,6 +59,31 @@ public sealed class ReportingTests : IDisposable
 
         var attributed = LinesWrittenBy(game.Restart).Where(line => $"{line["service"]}" == "attribution");
         Assert.Equal(expected, string.Join(',', attributed.Select(line => line["event"])));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "en-US", false)]
+    [InlineData("th-TH", "de-DE", false)]
+    [InlineData("de-DE", "de-DE", true)]
+    public void TheFirstLaunchIsReadBackInAnyCultureAndAsEarlierStartsWroteIt(string first, string then, bool isOld)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(first);
+            var launched = game.Clock.GetLocalNow().DateTime.ToString(CultureInfo.CurrentCulture);
+            game.WriteFile("Preferences.json", isOld ? $$"""{"LaunchDate":"{{launched}}"}""" : "{}");
+            game.Restart();
+            CultureInfo.CurrentCulture = new CultureInfo(then);
+            game.Clock.Now += TimeSpan.FromHours(30);
+
+            var attributed = LinesWrittenBy(game.Restart).Where(line => $"{line["service"]}" == "attribution");
+            Assert.Equal("app_open,retention", string.Join(',', attributed.Select(line => line["event"])));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

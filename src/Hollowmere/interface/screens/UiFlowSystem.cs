@@ -18,7 +18,7 @@ public sealed class UiFlowSystem(UiService uiService, HudService hudService) : I
     public void Run()
     {
         uiService.ProcessScreens();
-        if (SavingTrouble.IsNow == isSavingTroubleTold)
+        if ((SavingTrouble.IsNow || SavingTrouble.NewerSaveVersion != null) == isSavingTroubleTold)
             return;
         isSavingTroubleTold = !isSavingTroubleTold;
         if (isSavingTroubleTold)

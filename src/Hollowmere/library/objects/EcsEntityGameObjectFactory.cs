@@ -22,19 +22,8 @@ public sealed class EcsEntityGameObjectFactory
 
     private Stage Stage => root.Stage;
 
-    public void Init(
-        PrefabsLookup prefabsLookup,
-        PoolCapacity[] poolCapacities,
-        World world,
-        SceneObject root,
-        SceneObject poolsRoot)
-    {
-        foreach (var step in InitSteps(prefabsLookup, poolCapacities, world, root, poolsRoot))
-            step();
-    }
-
     /// <summary>
-    /// <see cref="Init"/> in steps of about a frame's work, which fill the pools. Each pool is made, empty, as the steps
+    /// Readies the factory in steps of about a frame's work, which fill the pools. Each pool is made, empty, as the steps
     /// get to it.
     /// </summary>
     public IEnumerable<Action> InitSteps(

@@ -20,6 +20,12 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     /// <summary>Whether the last save failed to be written.</summary>
     public bool IsFailing => file.IsFailing;
 
+    /// <summary>
+    /// The version of the save in the folder if a newer game wrote it, which this one can't open; null otherwise. That
+    /// farm is left as it is for the game that wrote it, and nothing of this run is saved over it.
+    /// </summary>
+    public int? NewerVersionKept { get; private set; }
+
     public void Init() => log.Info("Save data service inited successfully");
 
     public SaveData CreateSaveData() => new()
@@ -35,7 +41,7 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
         SaveData? loaded = null;
         if (!file.Exists)
             log.Info("There is no save file - creating empty one");
-        else if ((loaded = TryRead()) == null)
+        else if ((loaded = TryRead()) == null && NewerVersionKept == null)
             file.Reject();
 
         loaded ??= CreateSaveData();
@@ -71,7 +77,9 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
                 return null;
             }
 
-            if (!signed.TryGetPropertyValue("Data", out var stored) || TryMigrate(stored) is not { } migrated)
+            if (!signed.TryGetPropertyValue("Data", out var stored) || IsOfANewerGame(stored))
+                return null;
+            if (TryMigrate(stored) is not { } migrated)
                 return null;
             SaveJson.Fit<SaveData>(migrated, "Data", repairs.Add);
             var saveData = SaveJson.Read<SaveData>(migrated)!;
@@ -93,6 +101,21 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
         }
     }
 
+    /// <summary>
+    /// A version above this game's, as a whole number, is a newer game's. One that is no whole number, or none that any
+    /// game writes, such as 0, is damage.
+    /// </summary>
+    private bool IsOfANewerGame(JsonNode? stored)
+    {
+        if (stored is not JsonObject data || data["Version"] is not JsonValue value
+            || !value.TryGetValue(out int version) || version <= CurrentSaveFormatVersion)
+            return false;
+        NewerVersionKept = version;
+        log.Error($"{file.Path} holds a farm of a newer Hollowmere, in save version {version}, and this one opens "
+            + $"versions up to {CurrentSaveFormatVersion}. The farm is left as it is, and this game saves nothing over it.");
+        return true;
+    }
+
     private JsonObject? TryMigrate(JsonNode? stored)
     {
         try
@@ -111,7 +134,11 @@ public sealed class SaveDataService(DataFolder folder, TimeProvider clock, Log l
     /// The record is in its text already, so the signing and the write may happen on another thread. The text stays in
     /// bytes all the way to the file, since a save comes every few seconds.
     /// </summary>
-    private void Write(byte[] data) => file.Write(() => Signed(data), "Save file written successfully");
+    private void Write(byte[] data)
+    {
+        if (NewerVersionKept == null)
+            file.Write(() => Signed(data), "Save file written successfully");
+    }
 
     private static byte[] Signed(byte[] data)
     {

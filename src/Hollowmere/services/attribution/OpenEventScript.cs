@@ -45,10 +45,16 @@ public sealed class OpenEventScript : Behaviour
         var text = preferences.GetString(LaunchDateKey);
         if (text.Length == 0)
         {
-            text = now.ToString(CultureInfo.CurrentCulture);
+            // The same text in every culture, as the player may change his between starts.
+            text = now.ToString("O", CultureInfo.InvariantCulture);
             preferences.SetString(LaunchDateKey, text);
         }
-        return DateTime.TryParse(text, CultureInfo.CurrentCulture, out var date) ? date : DateTime.MinValue;
+
+        // Earlier starts wrote the date in the player's culture, which reads it back while it is still his.
+        return DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+            || DateTime.TryParse(text, CultureInfo.CurrentCulture, out date)
+            ? date
+            : DateTime.MinValue;
     }
 
     private void Track(string token, string name)

@@ -18,6 +18,17 @@ public abstract class LocalizedRichText : Behaviour
         }
     } = "";
 
+    /// <summary>The number that the text holds in place of {0}, if it has a place for one.</summary>
+    public int? Number
+    {
+        get;
+        set
+        {
+            field = value;
+            Localize();
+        }
+    }
+
     /// <summary>The name of a look; the label's own unless given.</summary>
     public string? FontAttribute { get; set; }
 
@@ -38,7 +49,10 @@ public abstract class LocalizedRichText : Behaviour
     {
         if (localization == null || LocalizationKey.Length == 0)
             return;
-        Label.Text = localization.Localize(LocalizationKey);
+        if (Number is { } number)
+            Label.SetText(localization.Localize(LocalizationKey), number);
+        else
+            Label.Text = localization.Localize(LocalizationKey);
         localization.CachedFontData?.Apply(Label, FontAttribute ??= Label.Look?.AssetName ?? FontAttributeId.Default);
     }
 }

@@ -32,6 +32,21 @@ public sealed class ReadAheadTests : IDisposable
     }
 
     [Fact]
+    public void APipeInThePlaceOfAFileIsAnErrorThatNamesItAndNothingWaitsForIt()
+    {
+        var pipe = Path.Combine(folder, "scenes/Pond.yaml");
+        Pipes.Make(pipe);
+        var library = new ContentLibrary(folder, []);
+
+        Pipes.AssertEnds([pipe], () =>
+        {
+            library.StartWorkingAhead();
+            var error = Assert.Single(Assert.Throws<ContentException>(() => library.LoadScene("Pond")).Errors);
+            Assert.Equal($"{pipe} is a pipe or a device, not a file.", error);
+        });
+    }
+
+    [Fact]
     public async Task ReadingAheadCostsWhatItReadsAndNotWhatIsLoadedAlready()
     {
         var (few, many) = (new ContentLibrary(folder, []), new ContentLibrary(folder, []));
