@@ -15,6 +15,12 @@ public sealed class TuneTests : IDisposable
     private const double StretchSeconds = 8;
     private const double MinutesWithoutRepeat = 5;
 
+    /// <summary>
+    /// How far under the effects, each against its own whole, the tune's octaves at 2, 4 and 8 kHz may lie: further,
+    /// and the footsteps' crunch and the tools' hiss stand alone above a dull tune.
+    /// </summary>
+    private const double TopUnderTheEffects = 10;
+
     private readonly Stage stage = TestStage.With();
 
     public void Dispose() => stage.Dispose();
@@ -39,12 +45,54 @@ public sealed class TuneTests : IDisposable
             $"stretches {closest.Lag:0.0} s apart sound alike by {closest.Median:0.00} at the median");
     }
 
+    [Fact]
+    public void TheTuneReachesUpIntoTheOctavesThatTheEffectsFill()
+    {
+        var tune = stage.Content.Load<AudioClip>("Music/Farm");
+        var sections = Enumerable.Range(0, Synthesiser.SectionCount(tune)).Where(section => section % 4 == 0);
+        var music = Octaves.Of(sections.AsParallel().Select(section => Synthesiser.RenderSection(tune, section)));
+        var audio = stage.Content.Load<AudioData>("Audio");
+        var clips = audio.SoundsLookup.Sounds.SelectMany(sound => sound.AudioClipVariants);
+        var effects = Octaves.Of(clips.AsParallel().Select(clip => Synthesiser.Render(clip).ToArray()));
+
+        Assert.All(Octaves.Centres.Index().Where(each => each.Item >= 2000), each =>
+        {
+            var under = effects[each.Index] - music[each.Index];
+            Assert.True(under <= TopUnderTheEffects, $"the tune's {each.Item} Hz octave is {under:0.0} dB under");
+        });
+    }
+
+    /// <summary>
+    /// How loud each octave from 125 Hz to 8 kHz is against the whole, in decibels, for sounds each weighed as one.
+    /// </summary>
+    private static class Octaves
+    {
+        public static readonly int[] Centres = [125, 250, 500, 1000, 2000, 4000, 8000];
+
+        public static double[] Of(IEnumerable<Vector2[]> sounds)
+        {
+            var (shares, count) = (new double[Centres.Length], 0);
+            foreach (var power in sounds.Select(Spectrum.Power))
+            {
+                count++;
+                var whole = power.Sum() + 1e-30;
+                for (var octave = 0; octave < Centres.Length; octave++)
+                {
+                    var (low, high) = (Centres[octave] / Math.Sqrt(2), Centres[octave] * Math.Sqrt(2));
+                    shares[octave] += Enumerable.Range(0, power.Length)
+                        .Where(bin => Spectrum.Frequency(bin, AudioClip.SampleRate) is var hz && hz >= low && hz < high)
+                        .Sum(bin => power[bin]) / whole;
+                }
+            }
+            return [.. shares.Select(share => 10 * Math.Log10(share / count + 1e-30))];
+        }
+    }
+
     /// <summary>How much of each of the twelve notes sounds, moment by moment, from 65 Hz to 2 kHz.</summary>
     private sealed class Chroma(double[][] frames)
     {
         public const double HopSeconds = 0.25;
         private const int Decimation = 4;
-        private const int Size = 4096;
         private const double Rate = (double)AudioClip.SampleRate / Decimation;
 
         public static Chroma Of(Vector2[] sound)
@@ -57,8 +105,8 @@ public sealed class TuneTests : IDisposable
             }
 
             var hop = (int)(HopSeconds * Rate);
-            return new Chroma([.. Enumerable.Range(0, (mono.Length - Size) / hop).AsParallel().AsOrdered()
-                .Select(frame => Notes(mono.AsSpan(frame * hop, Size)))]);
+            return new Chroma([.. Enumerable.Range(0, (mono.Length - Spectrum.Size) / hop).AsParallel().AsOrdered()
+                .Select(frame => Notes(mono.AsSpan(frame * hop, Spectrum.Size)))]);
         }
 
         /// <summary>
@@ -78,21 +126,56 @@ public sealed class TuneTests : IDisposable
 
         private static double[] Notes(ReadOnlySpan<double> window)
         {
+            var (power, notes) = (Spectrum.Of(window), new double[12]);
+            for (var bin = 1; bin < power.Length; bin++)
+            {
+                var frequency = Spectrum.Frequency(bin, Rate);
+                var note = (int)Math.Round(12 * Math.Log2(frequency / 440)) + 9;
+                if (frequency is > 65 and < 2000)
+                    notes[(note % 12 + 12) % 12] += power[bin];
+            }
+            var sum = notes.Sum() + 1e-12;
+            return [.. notes.Select(note => note / sum)];
+        }
+
+        private static double Correlation(double[] first, double[] second)
+        {
+            var (meanFirst, meanSecond) = (first.Average(), second.Average());
+            var (both, alone, other) = (0.0, 0.0, 0.0);
+            for (var i = 0; i < first.Length; i++)
+            {
+                var (a, b) = (first[i] - meanFirst, second[i] - meanSecond);
+                (both, alone, other) = (both + a * b, alone + a * a, other + b * b);
+            }
+            return both / Math.Sqrt(alone * other + 1e-30);
+        }
+    }
+
+    /// <summary>The power at each frequency, in windows of 4096 samples.</summary>
+    private static class Spectrum
+    {
+        public const int Size = 4096;
+
+        public static double Frequency(int bin, double rate) => bin * rate / Size;
+
+        /// <summary>The average over a sound, both ears added, in windows side by side.</summary>
+        public static double[] Power(Vector2[] sound)
+        {
+            var mono = new double[Math.Max(sound.Length, Size)];
+            for (var i = 0; i < sound.Length; i++)
+                mono[i] = sound[i].X + sound[i].Y;
+            var windows = Enumerable.Range(0, mono.Length / Size).Select(each => Of(mono.AsSpan(each * Size, Size)));
+            return windows.Aggregate(new double[Size / 2], (sum, power) => [.. sum.Zip(power, (a, b) => a + b)]);
+        }
+
+        /// <summary>One window, tapered at both ends.</summary>
+        public static double[] Of(ReadOnlySpan<double> window)
+        {
             var bins = new Complex[Size];
             for (var i = 0; i < Size; i++)
                 bins[i] = window[i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / Size));
             Transform(bins);
-
-            var notes = new double[12];
-            for (var bin = 1; bin < Size / 2; bin++)
-            {
-                var frequency = bin * Rate / Size;
-                var note = (int)Math.Round(12 * Math.Log2(frequency / 440)) + 9;
-                if (frequency is > 65 and < 2000)
-                    notes[(note % 12 + 12) % 12] += bins[bin].Magnitude * bins[bin].Magnitude;
-            }
-            var sum = notes.Sum() + 1e-12;
-            return [.. notes.Select(note => note / sum)];
+            return [.. bins[..(Size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
         }
 
         /// <summary>A fast Fourier transform in place; the length is a power of two.</summary>
@@ -120,18 +203,6 @@ public sealed class TuneTests : IDisposable
                     }
                 }
             }
-        }
-
-        private static double Correlation(double[] first, double[] second)
-        {
-            var (meanFirst, meanSecond) = (first.Average(), second.Average());
-            var (both, alone, other) = (0.0, 0.0, 0.0);
-            for (var i = 0; i < first.Length; i++)
-            {
-                var (a, b) = (first[i] - meanFirst, second[i] - meanSecond);
-                (both, alone, other) = (both + a * b, alone + a * a, other + b * b);
-            }
-            return both / Math.Sqrt(alone * other + 1e-30);
         }
     }
 }
