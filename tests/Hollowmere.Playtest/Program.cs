@@ -14,5 +14,6 @@ var root = new RootCommand("Plays, measures and photographs Hollowmere. Each com
     new InterruptCommand(),
     new PreviewCommand(),
     new CompilingCommand(),
+    new RenderCommand(),
 };
 return root.Parse(args).Invoke();

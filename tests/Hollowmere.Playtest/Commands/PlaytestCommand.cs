@@ -13,6 +13,9 @@ public abstract class PlaytestCommand : Command
 
     protected abstract Outcome Run(ParseResult arguments);
 
+    protected static Option<T> Defaulted<T>(string name, T value, string description) =>
+        new(name) { Description = description, DefaultValueFactory = _ => value };
+
     protected static void PrintComplaints(HeadlessGame game)
     {
         foreach (var line in game.Errors.Concat(game.Warnings).CountBy(line => line))

@@ -60,9 +60,6 @@ public sealed class PreviewCommand : PlaytestCommand
             sheet.Count > 0, new { Pictures = sheet.Count, studio.Statistics.DrawCalls, studio.Statistics.Triangles });
     }
 
-    private static Option<T> Defaulted<T>(string name, T value, string description) =>
-        new(name) { Description = description, DefaultValueFactory = _ => value };
-
     private static Vector3 Place(string text, Action<string> complain)
     {
         if (text.Split(',') is [var first, var second]
