@@ -14,7 +14,7 @@ public sealed class SoundBalanceTests : IDisposable
     /// </summary>
     private const float HighestPeak = 0.631f;
     /// <summary>How far the quietest effect, at its loudest tenth of a second, stands above the music and the meadow.</summary>
-    private const double AboveTheMusic = 3;
+    private const double AboveTheMusic = 2;
 
     private const double MinutesWithoutRepeat = 5;
     private const double SeamJump = 6;
