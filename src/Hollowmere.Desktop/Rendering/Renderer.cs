@@ -47,7 +47,15 @@ public sealed class Renderer
     /// Does what the first frames that show the world would otherwise stall on. It takes a while, so it is best done
     /// once the title shows, which waits for its sign to pop in with little else to do.
     /// </summary>
-    public void WarmUp() => targets.ResolveOnce();
+    public void WarmUp()
+    {
+        targets.ResolveOnce();
+
+        // A held world is copied into the window, for which the driver builds code of its own: some 10 ms in the frame
+        // that first shows a window over the farm. The next frame draws over the corner.
+        using var corner = new RenderSurface(gl, new WindowSize(100, 100), samples: 0);
+        corner.ResolveInto(WindowFramebuffer);
+    }
 
     private WindowSize Size => WindowSize.Of(stage.Screen);
 
