@@ -15,5 +15,8 @@ dotnet test -c Release --results-directory "$results" --logger 'trx;LogFileName=
     --blame-hang-timeout "${HANG_TIMEOUT:-10m}" --blame-hang-dump-type none "$@" || status=$?
 
 count() { sed -n "s/.*<Counters.* $1=\"\([0-9]*\)\".*/\1/p" "$results/all.trx"; }
-[[ ! -f $results/all.trx ]] || echo "$(count passed) passed, $(count failed) failed"
+if [[ -f $results/all.trx ]]; then
+  # A skipped test counts towards the total, but not among those executed.
+  echo "$(count passed) passed, $(count failed) failed, $(($(count total) - $(count executed))) skipped"
+fi
 exit $status

@@ -17,6 +17,10 @@ public sealed class Renderer
     private RenderSurface? multisampled;
     private RenderSurface? still;
     private RenderSurface? drawnAside;
+    private RenderSurface? heldWorld;
+
+    /// <summary>Where the camera stood, and the picture's size, when the world was last drawn to be held.</summary>
+    private (Vector3 Position, Quaternion Rotation, WindowSize Size)? heldFrom;
 
     public Renderer(GameWindow window, Stage stage, Quality quality)
     {
@@ -43,7 +47,15 @@ public sealed class Renderer
     /// Does what the first frames that show the world would otherwise stall on. It takes a while, so it is best done
     /// once the title shows, which waits for its sign to pop in with little else to do.
     /// </summary>
-    public void WarmUp() => targets.ResolveOnce();
+    public void WarmUp()
+    {
+        targets.ResolveOnce();
+
+        // A held world is copied into the window, for which the driver builds code of its own: some 10 ms in the frame
+        // that first shows a window over the farm. The next frame draws over the corner.
+        using var corner = new RenderSurface(gl, new WindowSize(100, 100), samples: 0);
+        corner.ResolveInto(WindowFramebuffer);
+    }
 
     private WindowSize Size => WindowSize.Of(stage.Screen);
 
@@ -89,19 +101,55 @@ public sealed class Renderer
     {
         Statistics.Reset();
         var camera = Camera.MainOf(stage);
-        scene.BeginFrame(isWorldDrawn: camera != null);
+        var view = camera == null ? default : new Viewpoint(camera, Size.Aspect);
+        var isHeld = camera is { IsHeld: true };
+        var isWorldDrawn = camera != null && !(isHeld && IsHeldFrom(view));
+        scene.BeginFrame(isWorldDrawn);
         targets.Draw();
+        var frame = stage.Ui.Draw(camera);
+        if (isHeld)
+        {
+            DrawHeld(view, frame, framebuffer, isWorldDrawn);
+            return;
+        }
+        heldFrom = null;
 
         // The interface alone has nothing to smooth, as its edges come painted: the title is drawn straight.
         var smooth = camera != null && quality.Samples > 0
             ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples)
             : null;
-        var view = camera == null ? default : new Viewpoint(camera, Size.Aspect);
         if (camera == null)
             scene.Clear(smooth?.Handle ?? framebuffer, Size, Color.Black);
         else
             scene.DrawWorld(view, smooth?.Handle ?? framebuffer, Size);
-        ui.Draw(stage.Ui.Draw(camera), view.ToClip, Size);
+        ui.Draw(frame, view.ToClip, Size);
         smooth?.ResolveInto(framebuffer);
+    }
+
+    /// <summary>
+    /// Whether the held world was drawn from this view. A camera that eases to a stop creeps on by ever less, which
+    /// shows nothing: up to a centimetre is seen as not having moved.
+    /// </summary>
+    private bool IsHeldFrom(in Viewpoint view) => heldFrom is var (position, rotation, size)
+        && size == Size && rotation == view.Rotation && Vector3.Distance(position, view.Position) < 0.01f;
+
+    /// <summary>
+    /// Shows the world as it was drawn when the interface came to cover it, with what stands in it, and the screen's
+    /// interface over that. Behind a window over the dimmed farm, this saves drawing the farm in every frame.
+    /// </summary>
+    private void DrawHeld(in Viewpoint view, UiFrame frame, uint framebuffer, bool isWorldDrawn)
+    {
+        var held = RenderSurface.Fit(ref heldWorld, gl, Size, samples: 0);
+        if (isWorldDrawn)
+        {
+            var smooth = quality.Samples > 0 ? RenderSurface.Fit(ref multisampled, gl, Size, quality.Samples) : null;
+            scene.DrawWorld(view, smooth?.Handle ?? held.Handle, Size);
+            ui.DrawOnWorld(frame, view.ToClip);
+            smooth?.ResolveInto(held.Handle);
+            heldFrom = (view.Position, view.Rotation, Size);
+        }
+        held.ResolveInto(framebuffer);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+        ui.DrawOnScreen(frame, Size);
     }
 }

@@ -10,10 +10,23 @@ internal sealed class UiRenderer(GL gl, TextureStore textures, CameraTargets tar
 
     public void Draw(UiFrame frame, in Matrix4x4 worldToClip, WindowSize size)
     {
+        DrawOnWorld(frame, worldToClip);
+        DrawOnScreen(frame, size);
+    }
+
+    /// <summary>What stands in the world, over the scene just drawn.</summary>
+    public void DrawOnWorld(UiFrame frame, in Matrix4x4 worldToClip)
+    {
         Begin();
         Draw(frame.Surface, worldToClip);
         gl.Disable(EnableCap.DepthTest);
         Draw(frame.Overlay, worldToClip);
+    }
+
+    public void DrawOnScreen(UiFrame frame, WindowSize size)
+    {
+        Begin();
+        gl.Disable(EnableCap.DepthTest);
         Draw(frame.Screen, ScreenToClip(size));
     }
 

@@ -12,6 +12,12 @@ public sealed class Camera : Behaviour
     /// <summary>A narrower picture shows the same width as this shape does, and more top to bottom.</summary>
     public float NarrowestAspect { get; set; } = 0.91f;
 
+    /// <summary>
+    /// Whether the interface covers what the camera sees, so that the world may be shown as it was last drawn for as
+    /// long as the camera stays where it is. The interface over it is drawn anew in every frame.
+    /// </summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Where the picture goes in place of the window.</summary>
     public RenderTexture? Target { get; set; }
 

@@ -6,7 +6,11 @@ namespace Hollowmere.Playtest;
 public sealed class MonkeyCommand : PlaytestCommand
 {
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
-    private readonly Option<double> minutes = new("--minutes") { DefaultValueFactory = _ => 30 };
+    private readonly Option<double> minutes = new("--minutes")
+    {
+        Description = "Of the game's time, which passes far quicker than the clock's.",
+        DefaultValueFactory = _ => 30,
+    };
     private readonly Option<string?> dataDir =
         new("--data-dir") { Description = "Play on from this folder's save, and leave it there" };
 

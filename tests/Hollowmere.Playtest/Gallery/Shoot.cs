@@ -9,6 +9,9 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     private const float SecondsToSettle = 1.2f;
     private const float SecondsOfTrade = 90f;
 
+    /// <summary>Between the stalls and the workshops, in no zone.</summary>
+    private static readonly Vector3 OpenGround = new(0f, 0f, -6f);
+
     private readonly ScriptedPlayer player = new(game, new Habits { BuysEverything = true });
     private readonly List<(string Name, IEnumerator Work)> awaited = [];
 
@@ -37,8 +40,9 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
         player.Rest();
         trader.PlayUntil(() => game.Seconds > end && list.IsPlayable);
         trader.Rest();
+        AwaitIdling(farm);
         Tour("late");
-        Drive(farm, "Handcart", new Vector3(0f, 0f, -6f));
+        Drive(farm, "Handcart", OpenGround);
         Drive(farm, "Tractor", game.Find("Field").Position);
         OpenScreens();
         ComeBackLater();
@@ -53,6 +57,28 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
         return isDone();
     });
 
+    /// <summary>
+    /// A farm tip comes only to a farmer who has stood still for a second outside every zone, which a busy player may
+    /// not do once in the whole story. What play left out is awaited once more, standing on open ground for as long as
+    /// the wait between two tips.
+    /// </summary>
+    private void AwaitIdling(FarmView farm)
+    {
+        if (awaited.Count == 0)
+            return;
+        var hand = new Hand(game.Stage);
+        Do(LegsOf(farm, hand).WalkTo(OpenGround, within: 1f));
+        hand.LetGo();
+        var end = game.Seconds + Service<RemoteConfigsService>.Get().InterstitialShowDelay + SecondsToSettle;
+        game.RunUntil(() =>
+        {
+            awaited.RemoveAll(each => !each.Work.MoveNext());
+            return awaited.Count == 0 || game.Seconds > end;
+        }, timeout: float.PositiveInfinity);
+    }
+
+    private Legs LegsOf(FarmView farm, Hand hand) => new(game.Stage, farm, hand, new GameRandom(game.Options.Seed));
+
     private void Tour(string when)
     {
         player.Rest();
@@ -65,7 +91,7 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
     private void Drive(FarmView farm, string machine, Vector3 place)
     {
         var hand = new Hand(game.Stage);
-        var legs = new Legs(game.Stage, farm, hand, new GameRandom(game.Options.Seed));
+        var legs = LegsOf(farm, hand);
         var yard = game.Find($"{machine}Yard");
         bool IsDriving() => !game.World.Filter<ControllingByDriver>().IsEmpty;
 

@@ -113,6 +113,32 @@ public sealed class RendererTests : IDisposable
             Assert.Equal(Ground, Rounded(picture.GetPixel(320, 120)));
     }
 
+    [Fact]
+    public void AHeldCameraShowsTheWorldAsItWasUntilItMovesAndTheInterfaceOverItAsItIs()
+    {
+        Show($$"""
+            - { name: Crate, {{Crate}}, MeshRenderer: {} }
+            - { Canvas: Screen, children: [{ UiRect: { Anchor: TopLeft, Size: 40 }, Image: { Color: 0000ff } }] }
+            """);
+        var (crate, camera) = (stage.Named("Crate"), Camera.MainOf(stage)!);
+        camera.IsHeld = true;
+        AssertCrateAt(Vector3.Zero);
+
+        crate.Position = new Vector3(-6f, 0f, 0f);
+        stage.Find<Image>().Color = Color.White;
+        camera.Object.Position += new Vector3(0.005f, 0f, 0f);
+        using (var picture = photographer.Take())
+            Assert.Equal(SKColors.White, picture.GetPixel(4, 4));
+        Assert.Equal(1, photographer.Renderer.Statistics.DrawCalls);
+        AssertCrateAt(Vector3.Zero);
+
+        camera.Object.Position += new Vector3(0.5f, 0f, 0f);
+        AssertCrateAt(crate.Position);
+        crate.Position = new Vector3(6f, 0f, 0f);
+        camera.IsHeld = false;
+        AssertCrateAt(crate.Position);
+    }
+
     public void Dispose() => photographer.Dispose();
 
     private void Show(string objects)

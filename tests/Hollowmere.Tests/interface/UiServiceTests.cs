@@ -107,6 +107,29 @@ public sealed class UiServiceTests : IDisposable
         Assert.Equal((UiScreenType.Settings, null), (Ui.CurrentScreenType, start));
     }
 
+    [Fact]
+    public void TheFarmIsHeldStillBehindAWindowThatDimsItOrAnAdAndLetGoAsEitherLeaves()
+    {
+        var camera = Camera.MainOf(game.Stage)!;
+        (Action Change, bool IsHeld)[] steps =
+        [
+            (() => Ui.ChangeActiveScreen(Second), false),
+            (() => Ui.ChangeActiveScreen(First), true),
+            (() => Ui.SetCoveredFromOutside(true), true),
+            (Ui.HideActiveScreen, true),
+            (() => Ui.SetCoveredFromOutside(false), false),
+            (() => Ui.ChangeActiveScreen(First), true),
+            (Ui.HideActiveScreen, false),
+        ];
+
+        foreach (var (change, isHeld) in steps)
+        {
+            change();
+            game.Step();
+            Assert.Equal(isHeld, camera.IsHeld);
+        }
+    }
+
     private static bool IsOn(UiScreenType type) => Ui.GetScreenByType(type).Object.IsActive;
 
     private static bool IsUnseen(UiScreen screen) => screen.Object.Get<Canvas>().IsUnseen;

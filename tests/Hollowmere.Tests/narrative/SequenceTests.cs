@@ -6,6 +6,7 @@ public sealed class SequenceTests : IDisposable
         - { name: Barn, at: [12, 0, 6], Openable: false, SaveContent: { ContentId: 10 } }
         - { name: Backpack, template: Boosters/Backpack, SaveContent: { ContentId: 11 } }
         - { name: Camp, template: Gathering/SheepCamp, at: [-9, 0, 0], SaveContent: { ContentId: 12 } }
+        - { name: Square, at: [-20, 0, 30], CameraShot: { Width: 24 } }
         """);
 
     private NarrativeProgress Progress => game.Save.NarrativeProgress;
@@ -38,6 +39,29 @@ public sealed class SequenceTests : IDisposable
         Assert.True(game.Find("Barn").IsActive);
         Assert.False(game.EntityOf("Backpack").IsLocked());
         Assert.Equal(["wool".ToIdHash()], game.Save.CurrentSpecialOrdersIds);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f, false)]
+    [InlineData(540f, 960f, true)]
+    public void AShotPullsTheCameraBackUntilItsWidthFitsTheWindowAndTheWaitForItEnds(
+        float width, float height, bool isPulledBack)
+    {
+        game.WithStory("""
+            { Id: day_1, Sequences: [{ Id: start, Triggers: [!GameStarted {}], Actions: [
+              !ChangeCameraTarget Square, !WaitForCamera {}, !WaitForSeconds 9] }] }
+            """).Start();
+        game.Stage.Screen.Size = new Vector2(width, height);
+        var (lens, square) = (game.Runtime.MainCamera, game.Find("Square").Position);
+        var offset = game.EntityOf("FollowCamera").Get<FollowingTargetCamera>().StartPosition;
+
+        game.RunUntil(() => Progress.CurrentActionIndex == 2);
+        game.Run(3f);
+
+        var edges = new[] { -12f, 12f }.Select(x => lens.ToScreen(square + new Vector3(x, 0f, 0f)).X).ToList();
+        Assert.All(edges, x => Assert.InRange(x, -0.5f, width + 0.5f));
+        Assert.Equal(isPulledBack, edges[0] < width * 0.01f);
+        Assert.Equal(isPulledBack, Vector3.Distance(lens.Object.Position, square) > offset.Length() + 1f);
     }
 
     [Fact]

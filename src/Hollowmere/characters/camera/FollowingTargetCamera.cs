@@ -8,6 +8,9 @@ public struct FollowingTargetCamera
     /// <summary>Where the camera was authored, which is where it sits for a target at the origin.</summary>
     public Vector3 StartPosition;
 
+    /// <summary>Where the camera goes from its target: <see cref="StartPosition"/>, or further back for a shot.</summary>
+    public Vector3 Offset;
+
     public Vector3 Velocity;
     public float MainGameplaySmoothTime;
     public float SequenceSmoothTime;
@@ -19,7 +22,7 @@ public sealed class FollowingTargetCameraProvider : EcsComponentProvider<Followi
     public override void AddComponentToEntity(EcsEntityGameObject owner)
     {
         Component.CameraTransform = Service<GameDataProvider>.Get().RuntimeData.MainCamera.Object;
-        Component.StartPosition = Component.CameraTransform.Position;
+        Component.StartPosition = Component.Offset = Component.CameraTransform.Position;
         base.AddComponentToEntity(owner);
     }
 }

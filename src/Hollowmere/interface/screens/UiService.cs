@@ -60,6 +60,7 @@ public sealed class UiService : Behaviour
         showingScreens.Clear();
         hidingScreens.Clear();
         SetAllActive(false);
+        HoldFarm();
     }
 
     public void Shutdown()
@@ -119,6 +120,7 @@ public sealed class UiService : Behaviour
         isCoveredFromOutside = isCovered;
         var isOverlapped = isCovered || CurrentScreen is { IsOverlapping: true };
         Stage.Audio.TransitionTo(isOverlapped ? OverlappingMenuMixerSnapshot : NormalMixerSnapshot, SnapshotSeconds);
+        HoldFarm();
     }
 
     public void ClickFromOutside() => world?.PlayUiSound(SoundId.UiBrightClick);
@@ -142,6 +144,7 @@ public sealed class UiService : Behaviour
             EndPreparing();
         Process(showingScreens);
         Process(hidingScreens);
+        HoldFarm();
     }
 
     protected override void OnWake() => SetAllActive(false);
@@ -160,6 +163,16 @@ public sealed class UiService : Behaviour
             screen.Object.SetActive(false);
         }
         preparing.Clear();
+    }
+
+    /// <summary>
+    /// The farm behind a window that dims it shows as it was when the window came, which spares drawing all of it in
+    /// every frame. It runs on meanwhile, and shows as it is from the first moment of the window's hide.
+    /// </summary>
+    private void HoldFarm()
+    {
+        if (Camera.MainOf(Stage) is { } camera)
+            camera.IsHeld = isCoveredFromOutside || CurrentScreen is { IsOverlapping: true };
     }
 
     private static int IndexOf(List<ProcessingScreenData> records, UiScreenType screenType)

@@ -28,7 +28,7 @@ internal sealed class ActionWaits(Story story, GameTime time)
     private bool HasCameraArrived()
     {
         ref var camera = ref cameras.First.Get<FollowingTargetCamera>();
-        var offset = camera.CameraTransform.Position - camera.StartPosition - camera.TargetTransform!.Position;
+        var offset = camera.CameraTransform.Position - camera.Offset - camera.TargetTransform!.Position;
         return offset.Flat().Length() <= CameraReach;
     }
 
