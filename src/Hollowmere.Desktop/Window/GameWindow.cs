@@ -139,6 +139,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Takes the window off the screen, as once the player has closed it.</summary>
+    public void Hide() => SDL_HideWindow(window);
+
     /// <summary>Shows what has been drawn.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 

@@ -37,6 +37,19 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("QUIT")]
+    [InlineData("USR1")]
+    [InlineData("USR2")]
+    public void EndsOnEverySignalThatWouldKillItWithAClosingSave(string signal)
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Save file written successfully"));
+
+        Assert.Equal((0, ""), game.Terminate(signal));
+        Assert.Contains("\"LastSessionTime\":\"", File.ReadAllText(folder.PathOf("Progress.json")));
+    }
+
     [Fact]
     public void AKillLeavesNothingInTheWayOfTheNextStart()
     {

@@ -35,9 +35,9 @@ public sealed class RunningProgram : IDisposable
     /// <summary>What the program printed, once it has ended.</summary>
     public string Output => output.Result;
 
-    public static void Terminate(Process process)
+    public static void Terminate(Process process, string signal = "TERM")
     {
-        using var kill = Process.Start("sh", ["-c", $"kill -TERM {process.Id}"]);
+        using var kill = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);
         kill.WaitForExit();
     }
 
@@ -56,9 +56,10 @@ public sealed class RunningProgram : IDisposable
         return (process.ExitCode, errors.Result);
     }
 
-    public (int Code, string Errors) Terminate()
+    /// <param name="signal">The signal's name, such as QUIT.</param>
+    public (int Code, string Errors) Terminate(string signal = "TERM")
     {
-        Terminate(process);
+        Terminate(process, signal);
         return WaitForExit();
     }
 
