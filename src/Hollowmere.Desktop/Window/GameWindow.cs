@@ -64,7 +64,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>The longest side of a picture that OpenGL can draw here.</summary>
-    public int LongestDrawnSide { get; }
+    public int LongestDrawnSide { get; private set; }
 
     /// <summary>
     /// The size of the picture, from the bottom left corner: the window's, or as much of a window larger than that as
@@ -78,6 +78,10 @@ public sealed unsafe class GameWindow : IDisposable
             return new(Math.Min(width, LongestDrawnSide), Math.Min(height, LongestDrawnSide));
         }
     }
+
+    /// <summary>Draws no longer sides than this, as though OpenGL could draw no more: a small window then shows what
+    /// one larger than OpenGL draws would.</summary>
+    internal void LimitDrawing(int side) => LongestDrawnSide = Math.Min(LongestDrawnSide, side);
 
     /// <summary>Pixels per unit of the coordinates that pointer events come in.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(window);
@@ -145,10 +149,11 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows what has been drawn.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 
-    /// <summary>Waits for what has been drawn and copies it out, bottom row first.</summary>
+    /// <summary>Waits for what has been drawn into the window and copies it out, bottom row first.</summary>
     public void ReadBack(Span<uint> pixels)
     {
         var (width, height) = PixelSize;
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
         Gl.ReadPixels(
             0, 0, (uint)width, (uint)height, PixelFormat.Bgra, PixelType.UnsignedByte, pixels[..(width * height)]);
     }
