@@ -86,6 +86,17 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--nofile=64", "needs to open some 256 files at once, and this system allows it 64 (ulimit -n).")]
+    [InlineData("--as=8589934592",
+        "needs 16 GB of address space, though it uses far less memory, and this system allows it 8 GB (ulimit -v).")]
+    public void SaysInOneLineWhatTheSystemAllowsItTooLittleOf(string limit, string reason)
+    {
+        using var game = RunningProgram.Limited(display, limit, ["--data-dir", folder.Path]);
+
+        Assert.Equal((1, $"Hollowmere {reason}\n"), game.WaitForExit());
+    }
+
+    [Theory]
     [InlineData("--size 640", "--size takes a width and a height from 240 to 8192, such as 1280x720.")]
     [InlineData("--seed many", "--seed takes a whole number, such as 42.")]
     [InlineData("--content /no/such/folder", "--content takes a folder, and there is none at /no/such/folder.")]

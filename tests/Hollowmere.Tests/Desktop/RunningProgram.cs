@@ -13,8 +13,13 @@ public sealed class RunningProgram : IDisposable
 
     /// <param name="variables">More environment variables, as NAME=value; NAME= takes one away.</param>
     public RunningProgram(VirtualDisplay display, string[] arguments, params string?[] variables)
+        : this(["dotnet", typeof(GameHost).Assembly.Location, .. arguments], display, variables)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameHost).Assembly.Location, .. arguments])
+    }
+
+    private RunningProgram(string[] command, VirtualDisplay display, string?[] variables)
+    {
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,6 +36,10 @@ public sealed class RunningProgram : IDisposable
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>The program under a limit of the system, as prlimit sets it, such as --nofile=64.</summary>
+    public static RunningProgram Limited(VirtualDisplay display, string limit, string[] arguments) =>
+        new(["prlimit", limit, "dotnet", typeof(GameHost).Assembly.Location, .. arguments], display, []);
 
     /// <summary>What the program printed, once it has ended.</summary>
     public string Output => output.Result;
