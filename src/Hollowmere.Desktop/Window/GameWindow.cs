@@ -199,7 +199,11 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new StartupException($"Hollowmere needs a display, and none could be opened ({SDL_GetError()}).");
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            return;
+        // SDL names the drivers that it tried, and not what each met: the display that X was asked for tells more.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var tried = string.IsNullOrEmpty(display) ? "" : $"DISPLAY {display}, ";
+        throw new StartupException($"Hollowmere needs a display, and none could be opened ({tried}{SDL_GetError()}).");
     }
 }

@@ -77,6 +77,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
+    [InlineData("DISPLAY=:1023", "", "needs a display, and none could be opened (DISPLAY :1023, ")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
     public void SaysWhyItCannotStart(string? variable, string options, string reason)
     {
