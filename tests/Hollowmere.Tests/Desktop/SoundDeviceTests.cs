@@ -49,6 +49,19 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.All(edges, edge => Assert.InRange(Vector2.Distance(heard[edge], heard[edge + 1]), 0f, LargestEdge));
     }
 
+    [Fact]
+    public void ADeviceThatFailsToOpenLeavesTheNextOpenItsOwnDriver()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, "/no/such/folder/sound.raw");
+        Assert.Null(SoundDevice.Open(stage.Log));
+
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        using var device = SoundDevice.Open(stage.Log);
+
+        Assert.NotNull(device);
+    }
+
     /// <summary>Waits until the device has played so much more into the recording, at the pace of a speaker.</summary>
     private void AwaitRecorded(TimeSpan more)
     {
