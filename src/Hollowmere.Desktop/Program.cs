@@ -3,6 +3,12 @@ using System.CommandLine.Invocation;
 using System.Globalization;
 using Hollowmere.Desktop;
 
+if (SystemLimits.WhyNotEnough() is { } tooLittle)
+{
+    SystemLimits.Tell(tooLittle);
+    return 1;
+}
+
 var dataFolder = new Option<string>("--data-dir")
 {
     Description = "The folder for the save, the settings and the log.",

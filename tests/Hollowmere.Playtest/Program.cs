@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Hollowmere.Playtest;
 
-if (args is ["bench", ..] && !ShippedBuild.IsRunning)
+if (args is ["bench", ..] && !BuildKind.IsShipped)
     return ShippedBuild.RunInstead(args);
 
 var root = new RootCommand("Plays, measures and photographs Hollowmere. Each command ends with one line of JSON.")

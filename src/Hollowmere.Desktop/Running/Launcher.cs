@@ -9,7 +9,11 @@ internal static class Launcher
     public static int Run(HostOptions options, WindowSize size)
     {
         using var signals = new QuitSignals(() => GiveUp(options.Log));
+        return Run(options, size, signals, LoopHooks.Program);
+    }
 
+    internal static int Run(HostOptions options, WindowSize size, QuitSignals signals, LoopHooks hooks)
+    {
         // The lock comes first: a second start must not touch the first one's log.
         using var folderLock = DataFolderLock.TryTake(options.DataFolder, out var refusal);
         if (folderLock == null)
@@ -22,11 +26,11 @@ internal static class Launcher
         using var logFile = new LogFile(options.DataFolder, options.Log);
         if (folderLock.Note is { } note)
             options.Log.Warning(note);
-        var result = Guarded(() => Startup.Play(options, size, signals, LoopHooks.Program), options.Log, logFile);
+        var result = Guarded(() => Startup.Play(options, size, signals, hooks), options.Log, logFile);
 
-        // A game that failed still finishes the saves that it made before.
-        signals.Hurry();
+        // A game that failed still finishes the saves that it made before. Only a signal hurries them.
         options.DataFolder.AwaitWrites();
+        signals.Dispose();
         if (result == Success && SavingTrouble.IsNow)
         {
             options.Log.Error("Hollowmere could not save at the end, so the latest progress is lost.");

@@ -14,15 +14,12 @@ internal static class Precompiler
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Set in the build that ships, whose code is compiled ahead but for what is made for each struct.</summary>
-    private const string ShippedSwitch = "Hollowmere.Shipped";
-
     /// <returns>All of the work, which ends when each part has ended or been told to have failed.</returns>
     public static Task Start(Log log)
     {
-        var isShipped = AppContext.TryGetSwitch(ShippedSwitch, out var isSet) && isSet;
+        // The build that ships has its code compiled ahead, but for what is made for each struct.
         return Task.WhenAll(
-            isShipped ? Task.CompletedTask : Ahead(log, "compiling the game's code", CompileAll, isLong: true),
+            BuildKind.IsShipped ? Task.CompletedTask : Ahead(log, "compiling the game's code", CompileAll, isLong: true),
             Ahead(log, "compiling the components' access", CompileComponentAccess, isLong: true),
             Ahead(log, "compiling the providers' bases", CompileStructBases, isLong: true),
             Ahead(log, "reading a date", ReadADate, isLong: false),

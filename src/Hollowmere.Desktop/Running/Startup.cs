@@ -42,10 +42,27 @@ internal sealed class Startup(GameHost host)
             options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true });
         // A thread of its own, since the content's work ahead keeps the pool busy at first.
         var starting = Task.Factory.StartNew(host.Start, TaskCreationOptions.LongRunning);
-        using var window = Beside(starting, () => hooks.OpenWindow(size));
-        options.Log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
-        using var sound = Beside(starting, () => SoundDevice.Open(options.Log));
-        var loop = Beside(starting, () => new GameLoop(window, host, sound, signals, new Startup(host), hooks));
+        try
+        {
+            PlayIn(host, starting, options, size, signals, hooks);
+        }
+        finally
+        {
+            // However the game ends, a start that is refused included: the start-up writes to the data folder, so it
+            // has to end before the lock is given up, and the process must not end under the work ahead.
+            Task.WaitAny(starting);
+            host.Stage.Content.StopWorkingAhead().Wait();
+        }
+    }
+
+    private static void PlayIn(
+        GameHost host, Task starting, HostOptions options, WindowSize size, QuitSignals signals, LoopHooks hooks)
+    {
+        var log = options.Log;
+        using var window = hooks.OpenWindow(size);
+        log.Info($"Drawing with {window.Device}. Seed: {options.Seed}");
+        using var sound = SoundDevice.Open(log);
+        var loop = new GameLoop(window, host, sound, signals, new Startup(host), hooks);
         starting.GetAwaiter().GetResult();
         sound?.Play(host.Stage);
         host.Outside.Links.Browser = page => SDL_OpenURL(page.AbsoluteUri);
@@ -53,11 +70,12 @@ internal sealed class Startup(GameHost host)
             window.SetIcon(AppIcon, icon);
         using var displayLoss = DisplayLoss.Watch(() =>
         {
-            options.Log.Error("The display has gone away, so Hollowmere saves and ends.");
+            log.Error("The display has gone away, so Hollowmere saves and ends.");
             host.Quit();
         });
         loop.Run();
-        signals.Hurry();
+        // The player is done with the window: it goes at once, while the last save takes as long as it takes.
+        window.Hide();
         host.Quit();
     }
 
@@ -119,20 +137,6 @@ internal sealed class Startup(GameHost host)
     {
         using var process = Process.GetCurrentProcess();
         return (int)(DateTime.Now - process.StartTime).TotalMilliseconds;
-    }
-
-    private static T Beside<T>(Task starting, Func<T> make)
-    {
-        try
-        {
-            return make();
-        }
-        catch
-        {
-            // The start-up writes to the data folder, so it has to end before the lock is given up.
-            Task.WaitAny(starting);
-            throw;
-        }
     }
 
     private static SystemLanguage UserLanguage() => new(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);

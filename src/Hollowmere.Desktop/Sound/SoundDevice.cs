@@ -60,13 +60,17 @@ public sealed unsafe class SoundDevice : IDisposable
         var output = new AudioOutput();
         var handle = GCHandle.Alloc(output);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = AudioClip.SampleRate };
-        var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+        var isStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        var stream = isStarted
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(handle))
             : null;
         if (stream == null)
         {
             log.Info($"No sound device, playing silently. {SDL_GetError()}");
             handle.Free();
+            // Else the sound stays started with the driver that failed, and the next open meets it again.
+            if (isStarted)
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
         return new SoundDevice(stream, handle);

@@ -64,7 +64,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>The longest side of a picture that OpenGL can draw here.</summary>
-    public int LongestDrawnSide { get; }
+    public int LongestDrawnSide { get; private set; }
 
     /// <summary>
     /// The size of the picture, from the bottom left corner: the window's, or as much of a window larger than that as
@@ -78,6 +78,10 @@ public sealed unsafe class GameWindow : IDisposable
             return new(Math.Min(width, LongestDrawnSide), Math.Min(height, LongestDrawnSide));
         }
     }
+
+    /// <summary>Draws no longer sides than this, as though OpenGL could draw no more: a small window then shows what
+    /// one larger than OpenGL draws would.</summary>
+    internal void LimitDrawing(int side) => LongestDrawnSide = Math.Min(LongestDrawnSide, side);
 
     /// <summary>Pixels per unit of the coordinates that pointer events come in.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(window);
@@ -139,13 +143,17 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Takes the window off the screen, as once the player has closed it.</summary>
+    public void Hide() => SDL_HideWindow(window);
+
     /// <summary>Shows what has been drawn.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 
-    /// <summary>Waits for what has been drawn and copies it out, bottom row first.</summary>
+    /// <summary>Waits for what has been drawn into the window and copies it out, bottom row first.</summary>
     public void ReadBack(Span<uint> pixels)
     {
         var (width, height) = PixelSize;
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
         Gl.ReadPixels(
             0, 0, (uint)width, (uint)height, PixelFormat.Bgra, PixelType.UnsignedByte, pixels[..(width * height)]);
     }
@@ -191,7 +199,11 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new StartupException($"Hollowmere needs a display, and none could be opened ({SDL_GetError()}).");
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            return;
+        // SDL names the drivers that it tried, and not what each met: the display that X was asked for tells more.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var tried = string.IsNullOrEmpty(display) ? "" : $"DISPLAY {display}, ";
+        throw new StartupException($"Hollowmere needs a display, and none could be opened ({tried}{SDL_GetError()}).");
     }
 }

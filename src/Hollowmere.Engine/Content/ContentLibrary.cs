@@ -23,6 +23,12 @@ public sealed class ContentLibrary(
     private readonly Lock gate = new();
     private int depth;
 
+    // The work ahead that has begun and not yet ended, and what waits for the last of it once it has been stopped.
+    private readonly Lock aheadGate = new();
+    private volatile bool worksAhead;
+    private int workUnderWay;
+    private TaskCompletionSource? stopped;
+
     public string Folder { get; } = folder;
 
     /// <summary>Everything loaded by path so far.</summary>
@@ -31,7 +37,7 @@ public sealed class ContentLibrary(
     /// <summary>The files that have been read, and the paths that have led to a value.</summary>
     public IReadOnlySet<string> Found => found;
 
-    internal bool WorksAhead { get; private set; }
+    internal bool WorksAhead => worksAhead;
     internal TypeCatalog Types { get; } = new(assemblies);
 
     /// <summary>
@@ -40,9 +46,31 @@ public sealed class ContentLibrary(
     /// </summary>
     public void StartWorkingAhead()
     {
-        WorksAhead = true;
+        worksAhead = true;
         WorkAhead(() => Parallel.ForEach(
-            Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), ParseAhead));
+            Directory.GetFiles(Folder, "*.yaml", SearchOption.AllDirectories), (path, loop) =>
+            {
+                if (worksAhead)
+                    ParseAhead(path);
+                else
+                    loop.Stop();
+            }));
+    }
+
+    /// <summary>
+    /// From now on nothing more is done ahead, and whatever is needed is done on its first use. The work under way
+    /// still ends, which the task waits for: the game ends only then, as a native library, such as the one that opens
+    /// fonts, may fail under work that is left running while the process ends.
+    /// </summary>
+    public Task StopWorkingAhead()
+    {
+        lock (aheadGate)
+        {
+            worksAhead = false;
+            return workUnderWay == 0
+                ? Task.CompletedTask
+                : (stopped ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+        }
     }
 
     /// <summary>
@@ -52,9 +80,9 @@ public sealed class ContentLibrary(
     /// </summary>
     public Task ReadScenesAndModelsAhead() => WorkAhead(() =>
     {
-        foreach (var path in PathsIn("scenes", SearchOption.TopDirectoryOnly))
+        foreach (var path in PathsIn("scenes", SearchOption.TopDirectoryOnly).TakeWhile(_ => worksAhead))
             ReadAhead(() => Template.Load(this, path, new ContentNode(path, 0))?.Expand());
-        foreach (var path in PathsIn("models", SearchOption.AllDirectories))
+        foreach (var path in PathsIn("models", SearchOption.AllDirectories).TakeWhile(_ => worksAhead))
             ReadAhead(() => ReadModels(path));
     });
 
@@ -114,7 +142,30 @@ public sealed class ContentLibrary(
     internal int ErrorCount => errors.Count;
 
     /// <summary>Work that fails here is not lost: it fails again, and is reported, when its result is needed.</summary>
-    internal Task WorkAhead(Action work) => WorksAhead ? Task.Run(work) : Task.CompletedTask;
+    internal Task WorkAhead(Action work)
+    {
+        lock (aheadGate)
+        {
+            if (!worksAhead)
+                return Task.CompletedTask;
+            workUnderWay++;
+        }
+        return Task.Run(() =>
+        {
+            try
+            {
+                work();
+            }
+            finally
+            {
+                lock (aheadGate)
+                {
+                    if (--workUnderWay == 0 && !worksAhead)
+                        stopped?.TrySetResult();
+                }
+            }
+        });
+    }
 
     internal object? Cached(Type type, string path, Func<object?> create)
     {

@@ -10,8 +10,6 @@ public static class ShippedBuild
 {
     private const string Project = "tests/Hollowmere.Playtest";
 
-    public static bool IsRunning => AppContext.TryGetSwitch("Hollowmere.Shipped", out var isShipped) && isShipped;
-
     /// <returns>The exit code of the published program.</returns>
     public static int RunInstead(string[] args)
     {

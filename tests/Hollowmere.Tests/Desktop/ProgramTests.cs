@@ -37,6 +37,19 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("QUIT")]
+    [InlineData("USR1")]
+    [InlineData("USR2")]
+    public void EndsOnEverySignalThatWouldKillItWithAClosingSave(string signal)
+    {
+        using var game = Start();
+        game.WaitUntil(() => Log.Contains("Save file written successfully"));
+
+        Assert.Equal((0, ""), game.Terminate(signal));
+        Assert.Contains("\"LastSessionTime\":\"", File.ReadAllText(folder.PathOf("Progress.json")));
+    }
+
     [Fact]
     public void AKillLeavesNothingInTheWayOfTheNextStart()
     {
@@ -80,12 +93,24 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("DISPLAY=", "", "needs a display")]
+    [InlineData("DISPLAY=:1023", "", "needs a display, and none could be opened (DISPLAY :1023, ")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "", "needs OpenGL 3.3")]
     public void SaysWhyItCannotStart(string? variable, string options, string reason)
     {
         var extra = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         using var game = new RunningProgram(display, ["--data-dir", folder.Path, .. extra], variable);
         AssertRefused(game, reason);
+    }
+
+    [Theory]
+    [InlineData("--nofile=64", "needs to open some 256 files at once, and this system allows it 64 (ulimit -n).")]
+    [InlineData("--as=8589934592",
+        "needs 16 GB of address space, though it uses far less memory, and this system allows it 8 GB (ulimit -v).")]
+    public void SaysInOneLineWhatTheSystemAllowsItTooLittleOf(string limit, string reason)
+    {
+        using var game = RunningProgram.Limited(display, limit, ["--data-dir", folder.Path]);
+
+        Assert.Equal((1, $"Hollowmere {reason}\n"), game.WaitForExit());
     }
 
     [Theory]

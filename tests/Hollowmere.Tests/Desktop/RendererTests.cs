@@ -139,6 +139,31 @@ public sealed class RendererTests : IDisposable
         AssertCrateAt(crate.Position);
     }
 
+    [Fact]
+    public void AWindowLargerThanCanBeDrawnShowsAsMuchAsCanBeFromItsBottomLeftCorner()
+    {
+        Show($"- {{ {Crate}, MeshRenderer: {{ IsStatic: true }} }}");
+        var window = photographer.Window;
+        window.LimitDrawing(240);
+        var (width, height) = window.PixelSize;
+        var pixels = new uint[width * height];
+
+        // As a frame of the game draws it.
+        stage.Screen.Size = window.DrawingSize.ToVector();
+        photographer.Renderer.Draw(window.PixelSize);
+        window.ReadBack(pixels);
+
+        SKColor At(Vector3 point)
+        {
+            var shown = Camera.MainOf(stage)!.ToScreen(point);
+            return new SKColor(pixels[(int)shown.Y * width + (int)shown.X]);
+        }
+        Assert.Equal((240, 240), (window.DrawingSize.Width, window.DrawingSize.Height));
+        Assert.InRange(At(CrateTop).Red, 245, 255);
+        Assert.InRange(At(CrateShadow).Green, 100, 170);
+        Assert.Equal(SKColors.Black, new SKColor(pixels[300 * width + 400]).WithAlpha(255));
+    }
+
     public void Dispose() => photographer.Dispose();
 
     private void Show(string objects)

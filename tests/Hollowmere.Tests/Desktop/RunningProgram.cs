@@ -13,16 +13,12 @@ public sealed class RunningProgram : IDisposable
 
     /// <param name="variables">More environment variables, as NAME=value; NAME= takes one away.</param>
     public RunningProgram(VirtualDisplay display, string[] arguments, params string?[] variables)
-        : this(display, null, arguments, variables)
+        : this(Command(arguments), display, variables)
     {
     }
 
-    /// <param name="errorsGo">Where the program's errors go in place of the test, as a shell says it: 2>&amp;- closes them.</param>
-    private RunningProgram(VirtualDisplay display, string? errorsGo, string[] arguments, string?[] variables)
+    private RunningProgram(string[] command, VirtualDisplay display, string?[] variables)
     {
-        string[] command = ["dotnet", typeof(GameHost).Assembly.Location, .. arguments];
-        if (errorsGo != null)
-            command = ["sh", "-c", $"exec \"$@\" {errorsGo}", "sh", .. command];
         var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
@@ -41,16 +37,22 @@ public sealed class RunningProgram : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>The program, with its errors going elsewhere than to the test, such as 2>/dev/full.</summary>
+    /// <summary>The program, with its errors going elsewhere than to the test, as a shell says it: 2>&amp;- closes them.</summary>
     public static RunningProgram WithErrors(string errorsGo, VirtualDisplay display, params string[] arguments) =>
-        new(display, errorsGo, arguments, []);
+        new(["sh", "-c", $"exec \"$@\" {errorsGo}", "sh", .. Command(arguments)], display, []);
+
+    /// <summary>The program under a limit of the system, as prlimit sets it, such as --nofile=64.</summary>
+    public static RunningProgram Limited(VirtualDisplay display, string limit, string[] arguments) =>
+        new(["prlimit", limit, .. Command(arguments)], display, []);
+
+    private static string[] Command(string[] arguments) => ["dotnet", typeof(GameHost).Assembly.Location, .. arguments];
 
     /// <summary>What the program printed, once it has ended.</summary>
     public string Output => output.Result;
 
-    public static void Terminate(Process process)
+    public static void Terminate(Process process, string signal = "TERM")
     {
-        using var kill = Process.Start("sh", ["-c", $"kill -TERM {process.Id}"]);
+        using var kill = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);
         kill.WaitForExit();
     }
 
@@ -69,9 +71,10 @@ public sealed class RunningProgram : IDisposable
         return (process.ExitCode, errors.Result);
     }
 
-    public (int Code, string Errors) Terminate()
+    /// <param name="signal">The signal's name, such as QUIT.</param>
+    public (int Code, string Errors) Terminate(string signal = "TERM")
     {
-        Terminate(process);
+        Terminate(process, signal);
         return WaitForExit();
     }
 

@@ -8,6 +8,9 @@ public sealed class SoundDeviceTests : IDisposable
     /// <summary>What a speaker makes of a jump from silence; below it is a soft edge.</summary>
     private const float LargestEdge = 0.005f;
 
+    /// <summary>How much of the tone is heard before each pause.</summary>
+    private static readonly TimeSpan Heard = TimeSpan.FromMilliseconds(200);
+
     private readonly Stage stage = TestStage.With();
     private readonly string recording = Path.GetTempFileName();
 
@@ -32,11 +35,10 @@ public sealed class SoundDeviceTests : IDisposable
             device.Play(stage);
             stage.Audio.Output!.Prepare(clip).Wait();
             stage.Root.CreateChild("Tone").Add(new AudioSource { Clip = clip, Loop = true }).Play();
-            Thread.Sleep(300);
+            AwaitRecorded(Heard);
             device.SetPaused(true);
-            Thread.Sleep(300);
             device.SetPaused(false);
-            Thread.Sleep(300);
+            AwaitRecorded(Heard);
         }
 
         // The speaker is silent before the device opens and after it closes.
@@ -45,6 +47,27 @@ public sealed class SoundDeviceTests : IDisposable
         var edges = EdgesOfSilence(heard, silence.Length);
         Assert.Equal(4, edges.Count);
         Assert.All(edges, edge => Assert.InRange(Vector2.Distance(heard[edge], heard[edge + 1]), 0f, LargestEdge));
+    }
+
+    [Fact]
+    public void ADeviceThatFailsToOpenLeavesTheNextOpenItsOwnDriver()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, "/no/such/folder/sound.raw");
+        Assert.Null(SoundDevice.Open(stage.Log));
+
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        using var device = SoundDevice.Open(stage.Log);
+
+        Assert.NotNull(device);
+    }
+
+    /// <summary>Waits until the device has played so much more into the recording, at the pace of a speaker.</summary>
+    private void AwaitRecorded(TimeSpan more)
+    {
+        var bytes = (long)(more.TotalSeconds * AudioClip.SampleRate) * Marshal.SizeOf<Vector2>();
+        var goal = new FileInfo(recording).Length + bytes;
+        SpinWait.SpinUntil(() => new FileInfo(recording).Length >= goal);
     }
 
     /// <summary>The frames after which a silence of at least so many frames begins or ends.</summary>

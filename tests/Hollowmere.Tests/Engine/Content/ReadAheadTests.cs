@@ -63,6 +63,27 @@ public sealed class ReadAheadTests : IDisposable
         Assert.Contains(many.Loaded.OfType<Template>(), template => template.Name == "Field");
     }
 
+    [Fact]
+    public async Task WorkAheadThatIsStoppedEndsWhatIsUnderWayAndBeginsNoMore()
+    {
+        var library = new ContentLibrary(folder, []);
+        library.StartWorkingAhead();
+        using var release = new ManualResetEventSlim();
+        var underWay = library.WorkAhead(release.Wait);
+
+        var stopped = library.StopWorkingAhead();
+        var isBegun = false;
+        await library.WorkAhead(() => isBegun = true);
+        await library.ReadScenesAndModelsAhead();
+
+        Assert.False(stopped.IsCompleted);
+        release.Set();
+        await stopped;
+        Assert.True(underWay.IsCompletedSuccessfully);
+        Assert.False(isBegun);
+        Assert.Empty(library.Loaded);
+    }
+
     private static async Task<long> AllocatedBy(Func<Task> work)
     {
         var before = GC.GetTotalAllocatedBytes(precise: true);
