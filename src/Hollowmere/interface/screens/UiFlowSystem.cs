@@ -18,7 +18,11 @@ public sealed class UiFlowSystem(UiService uiService, HudService hudService) : I
     public void Run()
     {
         uiService.ProcessScreens();
-        if (SavingTrouble.IsNow == isSavingTroubleTold)
+
+        // It steps aside for what the player reads meanwhile, which would cover it in part.
+        var isToldNow = SavingTrouble.IsNow && uiService.CurrentScreenType == UiScreenType.None
+            && !uiService.IsCoveredFromOutside && hudService.HasElementHidden(HudElementType.DialogBubble);
+        if (isToldNow == isSavingTroubleTold)
             return;
         isSavingTroubleTold = !isSavingTroubleTold;
         if (isSavingTroubleTold)

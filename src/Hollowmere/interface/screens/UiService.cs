@@ -12,7 +12,6 @@ public sealed class UiService : Behaviour
     private readonly List<UiScreen> preparing = [];
     private int preparedInFrame;
     private World? world;
-    private bool isCoveredFromOutside;
 
     [FromObject(OrChildren = true)] public UiScreen[] Screens { get; init; } = [];
     [FromObject] public UiEmitter UiEmitter { get; init; } = null!;
@@ -24,6 +23,9 @@ public sealed class UiService : Behaviour
 
     public UiScreenType CurrentScreenType => CurrentScreen?.ScreenType ?? UiScreenType.None;
     public bool IsEnableInput => inputBlockers.Count == 0;
+
+    /// <summary>Whether something outside the game, such as an ad, covers the screens.</summary>
+    public bool IsCoveredFromOutside { get; private set; }
 
     public void SetWorld(World? newWorld) => UiEmitter.World = world = newWorld;
 
@@ -116,7 +118,7 @@ public sealed class UiService : Behaviour
     /// </summary>
     public void SetCoveredFromOutside(bool isCovered)
     {
-        isCoveredFromOutside = isCovered;
+        IsCoveredFromOutside = isCovered;
         var isOverlapped = isCovered || CurrentScreen is { IsOverlapping: true };
         Stage.Audio.TransitionTo(isOverlapped ? OverlappingMenuMixerSnapshot : NormalMixerSnapshot, SnapshotSeconds);
     }
@@ -190,7 +192,7 @@ public sealed class UiService : Behaviour
 
     private void Announce(UiScreen screen, AudioSnapshot snapshot, int soundId)
     {
-        if (screen.IsOverlapping && !isCoveredFromOutside)
+        if (screen.IsOverlapping && !IsCoveredFromOutside)
             Stage.Audio.TransitionTo(snapshot, SnapshotSeconds);
         world?.PlayUiSound(soundId);
     }
