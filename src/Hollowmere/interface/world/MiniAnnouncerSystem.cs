@@ -54,13 +54,15 @@ public sealed class MiniAnnouncerSystem(
 {
     private const float ShortestCustomTime = 0.01f;
     private const float CountingReach = 1.5f;
+
+    /// <summary>The width of a character of the texts, in ems, near enough to keep them apart.</summary>
+    private const float AverageAdvance = 0.62f;
     private const float BumpScale = 1.15f;
     private const float BumpSeconds = 0.08f;
 
     private readonly Filter requests = world.Filter<MiniAnnouncerCreateRequest>();
     private readonly Filter announcers = world.Filter<MiniAnnouncer>();
     private readonly Filter titles = world.Filter<ItemsStorageStateTitle>();
-    private (Label? Label, string Text, Vector2 Extent) measuredSign = (null, "", default);
 
     public void Run()
     {
@@ -98,7 +100,7 @@ public sealed class MiniAnnouncerSystem(
                 || Vector3.Distance(counting.Target, request.TargetPosition) > CountingReach)
                 continue;
             counting.Count += count;
-            Write(ref counting, $"+{counting.Count}");
+            Write(ref counting, "+" + counting.Count.ToString(CultureInfo.InvariantCulture));
             counting.Sequence?.Kill();
             counting.Sequence = tweens.Sequence(counting.Transform)
                 .Append(Motion.Scale(counting.Transform, BumpScale, BumpSeconds, Ease.OutQuad))
@@ -121,11 +123,20 @@ public sealed class MiniAnnouncerSystem(
             .Append(Motion.Scale(announcer.Transform, 0f, data.HideDuration, Ease.InQuad));
     }
 
-    /// <summary>The number of a text such as "+1", or 0.</summary>
-    private static int CountIn(string text) =>
-        text.StartsWith('+') && int.TryParse(text.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
-            ? n
-            : 0;
+    /// <summary>The number of a text such as "+1", or 0. Read by hand: the runtime's parsing is much code to compile.</summary>
+    private static int CountIn(string text)
+    {
+        if (text.Length < 2 || text[0] != '+')
+            return 0;
+        var count = 0;
+        foreach (var character in text.AsSpan(1))
+        {
+            if (!char.IsAsciiDigit(character))
+                return 0;
+            count = count * 10 + (character - '0');
+        }
+        return count;
+    }
 
     private static void Write(ref MiniAnnouncer announcer, string text)
     {
@@ -133,8 +144,9 @@ public sealed class MiniAnnouncerSystem(
         announcer.Extent = ExtentOf(announcer.Text);
     }
 
+    /// <summary>Reckoned from the characters, as the clearance needs no more: measuring would shape the text.</summary>
     private static Vector2 ExtentOf(Label label) =>
-        new Vector2(label.PreferredWidth, label.LineHeight) / Canvas.UnitsPerMetre / 2f;
+        new Vector2(label.Text.Length * AverageAdvance * label.FontSize, label.LineHeight) / Canvas.UnitsPerMetre / 2f;
 
     /// <summary>Lifts a text that would meet the sign over a full stack, as they both face the camera.</summary>
     private void KeepAboveSigns(ref MiniAnnouncer announcer)
@@ -150,7 +162,7 @@ public sealed class MiniAnnouncerSystem(
             if (title.StateTitleType != ItemsStorageStateTitleType.MaximumSignal || !title.Transform.IsActiveInHierarchy)
                 continue;
             var apart = text - title.Transform.Position;
-            var room = announcer.Extent * scale + SignExtent(title.Text);
+            var room = announcer.Extent * scale + ExtentOf(title.Text);
             var (across, above) = (MathF.Abs(Vector3.Dot(apart, right)), Vector3.Dot(apart, up));
             if (across >= room.X || MathF.Abs(above) >= room.Y)
                 continue;
@@ -158,12 +170,5 @@ public sealed class MiniAnnouncerSystem(
             announcer.Transform.Position += Geometry.Up * lift;
             text += Geometry.Up * lift;
         }
-    }
-
-    private Vector2 SignExtent(Label sign)
-    {
-        if (measuredSign.Label != sign || measuredSign.Text != sign.Text)
-            measuredSign = (sign, sign.Text, ExtentOf(sign));
-        return measuredSign.Extent;
     }
 }
