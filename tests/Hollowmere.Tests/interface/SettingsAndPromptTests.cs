@@ -100,7 +100,7 @@ public sealed class SettingsAndPromptTests : IDisposable
 
     [Theory]
     [InlineData(GameLanguage.Japanese, "450 <sprite=0>もらう")]
-    [InlineData(GameLanguage.Turkish, "450 <sprite=0> topla")]
+    [InlineData(GameLanguage.Turkish, "450 <sprite=0> al")]
     public void TheOfflineScreenPutsTheAmountWhereTheLanguageWantsIt(GameLanguage language, string offer)
     {
         Service<LocalizationService>.Get().SetLocalization(language);
