@@ -12,12 +12,16 @@ public class HeadlessGame : IDisposable
     {
         ownsFolder = dataFolder == null;
         dataFolder ??= Directory.CreateTempSubdirectory("hollowmere-").FullName;
-        Options = new HostOptions(new DataFolder(dataFolder)) { Seed = seed, Clock = Clock };
+        Disk = new FillableFolder(dataFolder);
+        Options = new HostOptions(Disk) { Seed = seed, Clock = Clock };
         Options.Log.Written += (level, message) => LogLines.Add((level, message));
     }
 
     /// <summary>What the next start uses.</summary>
     public HostOptions Options { get; set; }
+
+    /// <summary>The data folder that the game was made with.</summary>
+    public FillableFolder Disk { get; }
 
     public SteppedClock Clock { get; } = new();
     public List<(LogLevel Level, string Message)> LogLines { get; } = [];

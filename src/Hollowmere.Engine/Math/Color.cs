@@ -33,6 +33,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Vector4 ToVector() => new(R, G, B, A);
 
+    /// <summary>"rrggbbaa", as <see cref="TryParse"/> reads it and a colour tag takes it.</summary>
+    public string ToHex() => Convert.ToHexStringLower(BitConverter.GetBytes(ToRgba32()));
+
     /// <summary>The four channels as bytes, red first in memory.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint ToRgba32()

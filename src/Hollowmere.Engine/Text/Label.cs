@@ -15,6 +15,8 @@ public sealed class Label : Graphic
     private ShapedText? shaped;
     private (ShapedText, Vector2, float, float, bool)? laidOutFrom;
     private TextLayout? layout;
+    private (ShapedText, Vector2, float, float, bool)? evenedFrom;
+    private TextLayout? evened;
 
     [Shorthand]
     public string Text
@@ -49,8 +51,20 @@ public sealed class Label : Graphic
     /// <summary>The width the text wants at its full size and unwrapped, margins included.</summary>
     public float PreferredWidth => new TextLayout(Shape(), default, FontSize, FontSize, false).Size.X + Margins.Total.X;
 
+    /// <summary>The height of a line at its full size.</summary>
+    public float LineHeight => FontSize * TextLayout.LineHeight;
+
     /// <summary>Whether the text fails to fit even at its smallest.</summary>
     public bool Overflows => LayOut(Rect.Area).Overflows;
+
+    /// <summary>The fraction of its size that the text is drawn at.</summary>
+    public float DrawnScale => LayOut(Rect.Area).FontSize / FontSize;
+
+    /// <summary>The fraction of its size at which the text would fit on its own.</summary>
+    internal float FittingScale => LayOut(Rect.Area, 1f, ref layout, ref laidOutFrom).FontSize / FontSize;
+
+    /// <summary>The most of its size that the text may take, which <see cref="EvenLabels"/> holds down.</summary>
+    internal float LargestScale { get; set; } = 1f;
 
     /// <summary>The lines as they are broken, without markup.</summary>
     public IEnumerable<string> Lines => BrokenLines.Select(line => line.Text);
@@ -101,12 +115,17 @@ public sealed class Label : Graphic
         return shaped;
     }
 
-    private TextLayout LayOut(Rect area)
+    private TextLayout LayOut(Rect area) => LargestScale < 1f
+        ? LayOut(area, LargestScale, ref evened, ref evenedFrom)
+        : LayOut(area, 1f, ref layout, ref laidOutFrom);
+
+    private TextLayout LayOut(
+        Rect area, float largestScale, ref TextLayout? cached, ref (ShapedText, Vector2, float, float, bool)? cachedFrom)
     {
-        var from = (Shape(), BoxIn(area), FontSize, SmallestScale, Wrap);
-        if (layout == null || laidOutFrom != from)
-            (layout, laidOutFrom) =
-                (new TextLayout(Shape(), BoxIn(area), FontSize, FontSize * SmallestScale, Wrap), from);
-        return layout;
+        var smallest = FontSize * SmallestScale;
+        var from = (Shape(), BoxIn(area), MathF.Max(FontSize * largestScale, smallest), smallest, Wrap);
+        if (cached == null || cachedFrom != from)
+            (cached, cachedFrom) = (new TextLayout(from.Item1, from.Item2, from.Item3, smallest, Wrap), from);
+        return cached;
     }
 }

@@ -35,5 +35,7 @@ public sealed class UiSystem(Stage stage)
             portrait.Follow();
         foreach (var group in stage.Enabled<LayoutGroup>())
             group.Arrange();
+        foreach (var labels in stage.Enabled<EvenLabels>())
+            labels.Even();
     }
 }

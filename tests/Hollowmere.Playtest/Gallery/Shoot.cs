@@ -31,6 +31,7 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
             awaited.AddRange(moments.Select(moment => (moment.Name, moment.Capture(album))));
             PlayUntil(() => farm.Quest != null && farm.Money > 0 && list.IsPlayable);
             Tour("early");
+            FillDisk();
             PlayUntil(() => StoryRun.IsStoryOver(game));
         }
 
@@ -85,6 +86,19 @@ public sealed class Shoot(HeadlessGame game, Album album, GameLanguage language)
         game.Run(SecondsToSettle);
         foreach (var (name, place) in ShotList.Places)
             album.Add($"{when}-{name}", place);
+    }
+
+    /// <summary>Shows the notice that progress can't be saved, and then saves again.</summary>
+    private void FillDisk()
+    {
+        var notice = game.Stage.Find<HudService>().Object.Find("SavingTrouble")!;
+        game.Disk.IsFull = true;
+        game.World.Raise<SaveProgressRequest>();
+        game.RunUntil(() => notice.IsActive && notice.Get<CanvasGroup>().Alpha == 1f);
+        album.Add("hud-saving-trouble");
+        game.Disk.IsFull = false;
+        game.World.Raise<SaveProgressRequest>();
+        game.RunUntil(() => !notice.IsActive);
     }
 
     /// <summary>Fetches a machine, drives it to a place and brings it back.</summary>

@@ -212,11 +212,23 @@ public sealed partial class TextFitting(TestGame game)
                 yield return $"leaves \"{line.Text}\" alone on its last line";
             if (before.Text.EndsWith('-') && line.Text.Length > 0 && char.IsLetter(line.Text[0]))
                 yield return $"breaks \"{before.Text.Split(' ')[^1]}{line.Text.Split(' ')[0]}\" at its hyphen";
+            if (IsInsideAPhrase(before.Text, line.Text, language))
+                yield return $"breaks \"{before.Text[^2..]} / {line.Text[..2]}\" inside a phrase";
             var lastWord = WordsOf(before.Text).LastOrDefault()?.ToLowerInvariant();
             if (KeptWithTheirNoun(language).Contains(lastWord))
                 yield return $"ends \"{before.Text}\" on a preposition";
         }
     }
+
+    /// <summary>
+    /// A Japanese text marks its phrases with zero-width spaces; one without them is broken between any two characters.
+    /// </summary>
+    private static bool IsInsideAPhrase(string before, string after, GameLanguage language) =>
+        language == GameLanguage.Japanese && before.Length > 1 && after.Length > 1
+        && !before.EndsWith('\u200B') && IsKanaOrKanji(before[^1]) && IsKanaOrKanji(after[0]);
+
+    private static bool IsKanaOrKanji(char character) =>
+        character is (>= '\u3040' and <= '\u30FF') or (>= '\u4E00' and <= '\u9FFF');
 
     /// <summary>Japanese is broken by phrases, or anywhere, and not into words.</summary>
     private static bool IsBrokenByWords(GameLanguage language) => language != GameLanguage.Japanese;

@@ -34,6 +34,8 @@ public sealed partial class TextLint(TestGame game)
 
             if (!MarkupOf(text).SequenceEqual(MarkupOf(texts[0])))
                 yield return $"{place} differs from the English in its placeholders or tags";
+            if (text.Contains('\''))
+                yield return $"{place} has a straight apostrophe, where the sheet writes ’";
             foreach (var rune in text.EnumerateRunes().Where(rune => IsDrawn(rune) && !font.Has(rune.Value)))
                 yield return $"{place} has U+{rune.Value:X4}, which no listed font has";
         }

@@ -37,7 +37,8 @@ public sealed class TextTests : IDisposable
             (@"^(ui\.music,Music,)[^,]*", "$1"),
             (@"^(ui\.day,.*?\{0\}.*?)\{0\}", "$1{1}"),
             (@"^(say\.mower,.*)<sprite=13>", "$1<sprite=12>"),
-            (@"^(ui\.sounds,)", "$1\u0F40"));
+            (@"^(ui\.sounds,)", "$1\u0F40"),
+            (@"^(ui\.shepherd,)", "$1Old '"));
 
         Assert.Equal(
             [
@@ -47,6 +48,7 @@ public sealed class TextTests : IDisposable
                 "ui.day (ru) differs from the English in its placeholders or tags",
                 "ui.level is missing",
                 "ui.music (ru) is not translated",
+                "ui.shepherd (en) has a straight apostrophe, where the sheet writes ’",
                 "ui.sounds (en) has U+0F40, which no listed font has",
             ],
             new TextLint(game).Faults().Order(StringComparer.Ordinal));
@@ -69,13 +71,15 @@ public sealed class TextTests : IDisposable
             Assert.Contains(faults, fault => fault.Contains(key, StringComparison.OrdinalIgnoreCase)));
     }
 
-    [Fact]
-    public void ARussianLineThatEndsInAPrepositionIsFound()
+    [Theory]
+    [InlineData(@"^(say\.milk,.*)из\u00A0пшеницы", "$1из пшеницы", "\"Знаю корову", "on a preposition")]
+    [InlineData(@"(?<=^ui\.notifications\.text,.*)\u200B", "", "\"羊毛が", "inside a phrase")]
+    public void ALineThatAReaderStumblesOnIsFound(string pattern, string replacement, string text, string fault)
     {
-        StartWithSheet((@"^(say\.milk,.*)из\u00A0пшеницы", "$1из пшеницы"));
+        StartWithSheet((pattern, replacement));
 
-        Assert.Contains(new TextFitting(game).Faults(), fault =>
-            fault.StartsWith("\"Знаю корову", StringComparison.Ordinal) && fault.Contains("on a preposition"));
+        Assert.Contains(new TextFitting(game).Faults(), each =>
+            each.StartsWith(text, StringComparison.Ordinal) && each.Contains(fault, StringComparison.Ordinal));
     }
 
     // Assert.Empty would cut the list short.

@@ -54,6 +54,23 @@ public sealed class HudTests : IDisposable
         game.Run(20f);
         Assert.True(Told());
 
+        // A popup or the shepherd's bubble would cover it in part, and the ad's placard does.
+        var screens = Service<UiService>.Get();
+        screens.ChangeActiveScreen(UiScreenType.Settings);
+        game.Run(1f);
+        Assert.False(notice.IsActive);
+        screens.HideActiveScreen();
+        Hud.ShowHudElement(HudElementType.DialogBubble);
+        game.Run(1f);
+        Assert.False(notice.IsActive);
+        Hud.HideHudElement(HudElementType.DialogBubble);
+        screens.SetCoveredFromOutside(true);
+        game.Run(1f);
+        Assert.False(notice.IsActive);
+        screens.SetCoveredFromOutside(false);
+        game.Run(1f);
+        Assert.True(Told());
+
         disk.IsFull = false;
         game.World.Raise<SaveProgressRequest>();
         game.Run(1f);

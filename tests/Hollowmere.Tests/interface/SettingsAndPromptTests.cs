@@ -89,7 +89,7 @@ public sealed class SettingsAndPromptTests : IDisposable
         var reward = game.StaticData.Economics.OfflineReward.GetRewardValue(60);
         var screen = Assert.IsType<OfflineRewardScreen>(Ui.CurrentScreen);
         Assert.Equal($"{reward} <sprite=0>", screen.RewardLabel.Text);
-        Assert.Equal($"GET {reward * 3} <sprite=0>", screen.MultipleRewardLabel.Text);
+        Assert.Equal($"Collect {reward * 3} <sprite=0>", screen.MultipleRewardLabel.Text);
 
         var before = game.Money;
         game.Click(screen.Object.Find($"Panel/{button}")!);
@@ -100,7 +100,7 @@ public sealed class SettingsAndPromptTests : IDisposable
 
     [Theory]
     [InlineData(GameLanguage.Japanese, "450 <sprite=0>もらう")]
-    [InlineData(GameLanguage.Turkish, "450 <sprite=0> AL")]
+    [InlineData(GameLanguage.Turkish, "450 <sprite=0> al")]
     public void TheOfflineScreenPutsTheAmountWhereTheLanguageWantsIt(GameLanguage language, string offer)
     {
         Service<LocalizationService>.Get().SetLocalization(language);

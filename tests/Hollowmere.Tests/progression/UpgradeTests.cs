@@ -65,7 +65,7 @@ public sealed class UpgradeTests : IDisposable
         var screen = game.Open<UpgradeScreen>();
         game.World.SetStackLimit(game.Farmer(), 12);
         game.Step();
-        Assert.Equal(("6\n12", "6\n15"), (screen.BaseLabel.Text, screen.UpgradeLabel.Text));
+        Assert.Equal(("6\n12", "6 15"), (screen.BaseLabel.Text, string.Join(' ', screen.UpgradeLabel.Lines)));
     }
 
     [Fact]
@@ -144,7 +144,11 @@ public sealed class UpgradeTests : IDisposable
     {
         game.Farmer().Add<SelectedUpgradeObjectEvent>();
         var screen = game.Open<UpgradeScreen>();
-        Assert.Equal(("6\n6", "6\n9"), (screen.BaseLabel.Text, screen.UpgradeLabel.Text));
+        Assert.Equal(("6\n6", "6 9"), (screen.BaseLabel.Text, string.Join(' ', screen.UpgradeLabel.Lines)));
+
+        // Only what rises is green: here the capacity and not the speed.
+        var colours = screen.UpgradeLabel.Text.Split('\n').Select(row => RichText.Parse(row)[0].Color);
+        Assert.Equal([screen.BaseLabel.Color, null], colours);
 
         game.Farmer().Remove<SelectedUpgradeObjectEvent>();
         game.Step();

@@ -17,7 +17,8 @@ public sealed class OfflineRewardScreen : UiScreenWithAnimation
     {
         var pending = World.Filter<OfflineReward>();
         var reward = pending.IsEmpty ? 0 : pending.First.Get<OfflineReward>().RewardValue;
-        var get = Service<LocalizationService>.Get().LocalizeInCapitals("ui.get");
+        // As the plain button beside it writes its verb: capitals would not fit the longer ones.
+        var get = Service<LocalizationService>.Get().Localize("ui.get");
         RewardLabel.Text = $"{reward} <sprite=0>";
 
         // Each language puts the amount where its verb wants it.

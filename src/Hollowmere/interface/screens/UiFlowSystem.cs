@@ -18,7 +18,12 @@ public sealed class UiFlowSystem(UiService uiService, HudService hudService) : I
     public void Run()
     {
         uiService.ProcessScreens();
-        if ((SavingTrouble.IsNow || SavingTrouble.NewerSaveVersion != null) == isSavingTroubleTold)
+
+        // It steps aside for what the player reads meanwhile, which would cover it in part.
+        var isToldNow = (SavingTrouble.IsNow || SavingTrouble.NewerSaveVersion != null)
+            && uiService.CurrentScreenType == UiScreenType.None && !uiService.IsCoveredFromOutside
+            && hudService.HasElementHidden(HudElementType.DialogBubble);
+        if (isToldNow == isSavingTroubleTold)
             return;
         isSavingTroubleTold = !isSavingTroubleTold;
         if (isSavingTroubleTold)

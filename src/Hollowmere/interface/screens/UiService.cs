@@ -12,7 +12,6 @@ public sealed class UiService : Behaviour
     private readonly List<UiScreen> preparing = [];
     private int preparedInFrame;
     private World? world;
-    private bool isCoveredFromOutside;
 
     [FromObject(OrChildren = true)] public UiScreen[] Screens { get; init; } = [];
     [FromObject] public UiEmitter UiEmitter { get; init; } = null!;
@@ -24,6 +23,9 @@ public sealed class UiService : Behaviour
 
     public UiScreenType CurrentScreenType => CurrentScreen?.ScreenType ?? UiScreenType.None;
     public bool IsEnableInput => inputBlockers.Count == 0;
+
+    /// <summary>Whether something outside the game, such as an ad, covers the screens.</summary>
+    public bool IsCoveredFromOutside { get; private set; }
 
     public void SetWorld(World? newWorld) => UiEmitter.World = world = newWorld;
 
@@ -117,7 +119,7 @@ public sealed class UiService : Behaviour
     /// </summary>
     public void SetCoveredFromOutside(bool isCovered)
     {
-        isCoveredFromOutside = isCovered;
+        IsCoveredFromOutside = isCovered;
         var isOverlapped = isCovered || CurrentScreen is { IsOverlapping: true };
         Stage.Audio.TransitionTo(isOverlapped ? OverlappingMenuMixerSnapshot : NormalMixerSnapshot, SnapshotSeconds);
         HoldFarm();
@@ -172,7 +174,7 @@ public sealed class UiService : Behaviour
     private void HoldFarm()
     {
         if (Camera.MainOf(Stage) is { } camera)
-            camera.IsHeld = isCoveredFromOutside || CurrentScreen is { IsOverlapping: true };
+            camera.IsHeld = IsCoveredFromOutside || CurrentScreen is { IsOverlapping: true };
     }
 
     private static int IndexOf(List<ProcessingScreenData> records, UiScreenType screenType)
@@ -203,7 +205,7 @@ public sealed class UiService : Behaviour
 
     private void Announce(UiScreen screen, AudioSnapshot snapshot, int soundId)
     {
-        if (screen.IsOverlapping && !isCoveredFromOutside)
+        if (screen.IsOverlapping && !IsCoveredFromOutside)
             Stage.Audio.TransitionTo(snapshot, SnapshotSeconds);
         world?.PlayUiSound(soundId);
     }

@@ -96,7 +96,9 @@ public sealed class UpgradeScreen : UiScreenWithAnimation, IPerFrame
             : [("ui.velocity", stats.Pace, stats.PaceStep), ("ui.capacity", stats.Capacity, stats.CapacityStep)];
         DescriptionLabel.Text = string.Join('\n', rows.Select(row => Texts.Localize(row.Key)));
         BaseLabel.Text = string.Join('\n', rows.Select(row => UpgradeStats.Format(row.Now)));
-        UpgradeLabel.Text = string.Join('\n', rows.Select(row => UpgradeStats.Format(row.Now + row.Gain)));
+        UpgradeLabel.Text = string.Join('\n', rows.Select(row => row.Gain == 0f
+            ? $"<color=#{BaseLabel.Color.ToHex()}>{UpgradeStats.Format(row.Now)}</color>"
+            : UpgradeStats.Format(row.Now + row.Gain)));
         UpgradeLabel.Object.SetActive(!upgrade.IsAtLastLevel);
     }
 }

@@ -2,8 +2,18 @@ namespace Hollowmere.Tests;
 
 public sealed class LabelTests : IDisposable
 {
-    private readonly TestGame game =
-        TestGame.Bare("- { name: Sign, UiRect: [200, 400], Label: { Wrap: true } }").Started();
+    private readonly TestGame game = TestGame.Bare("""
+        - { name: Sign, UiRect: [200, 400], Label: { Wrap: true } }
+        - name: Tabs
+          UiRect: [630, 100]
+          LayoutGroup: Row
+          EvenLabels: { Named: [Long, Short, Hidden] }
+          children:
+            - { name: Long, UiRect: [260, 100], Label: Geschwindigkeit }
+            - { name: Short, UiRect: [200, 100], Label: Tempo }
+            - { name: Hidden, active: false, UiRect: [100, 100], Label: Geschwindigkeitsbegrenzung }
+            - { name: Other, UiRect: [100, 100], Label: Geschwindigkeitsbegrenzung }
+        """).Started();
 
     private Label Label => game.Find("Sign").Get<Label>();
 
@@ -49,6 +59,20 @@ public sealed class LabelTests : IDisposable
 
         Label.Text = "Geschwindigkeitsbegrenzung";
         Assert.True(Label.Overflows);
+    }
+
+    [Fact]
+    public void LabelsKeptEvenTakeTheSizeAtWhichTheLongestFitsAndGrowBackWithIt()
+    {
+        var (longer, shorter) = (game.Find("Tabs/Long").Get<Label>(), game.Find("Tabs/Short").Get<Label>());
+        game.Step();
+        Assert.InRange(longer.DrawnScale, 0.6f, 0.95f);
+        Assert.Equal(longer.DrawnScale, shorter.DrawnScale);
+        Assert.False(longer.Overflows);
+
+        longer.Text = "Tempo";
+        game.Step();
+        Assert.Equal((1f, 1f), (longer.DrawnScale, shorter.DrawnScale));
     }
 
     [Fact]
