@@ -11,6 +11,11 @@ public class LoopHooks
     /// <summary>True once whoever drives the game has seen enough.</summary>
     public virtual bool IsOver => false;
 
+    /// <summary>As the game has been made, before its window opens.</summary>
+    public virtual void Made(GameHost host)
+    {
+    }
+
     public virtual GameWindow OpenWindow(WindowSize size) => GameWindow.Open(size);
 
     /// <summary>Steps the game by the time since the last frame.</summary>

@@ -40,6 +40,7 @@ internal sealed class Startup(GameHost host)
         _ = PrepareBeforeTheWindow(options.Log);
         var host = GameHost.Unstarted(
             options with { ScreenSize = size.ToVector(), Language = UserLanguage(), WorksAhead = true });
+        hooks.Made(host);
         // A thread of its own, since the content's work ahead keeps the pool busy at first.
         var starting = Task.Factory.StartNew(host.Start, TaskCreationOptions.LongRunning);
         try

@@ -38,6 +38,16 @@ public sealed class ContentLibrary(
     public IReadOnlySet<string> Found => found;
 
     internal bool WorksAhead => worksAhead;
+
+    /// <summary>Whether work ahead is still under way, stopped or not.</summary>
+    internal bool IsWorkingAhead
+    {
+        get
+        {
+            lock (aheadGate)
+                return workUnderWay > 0;
+        }
+    }
     internal TypeCatalog Types { get; } = new(assemblies);
 
     /// <summary>

@@ -58,6 +58,31 @@ public sealed class QuitSignalsTests
         Assert.Contains("Save file written successfully", File.ReadAllText(folder.PathOf("Game.log")));
     }
 
+    [Fact]
+    public void AStartThatIsRefusedEndsOnlyOnceTheContentHasStoppedWorkingAhead()
+    {
+        // The process ends right after, and a native library, such as the one that opens fonts, may fail under work
+        // that is still running then.
+        using var folder = new FillingFolder();
+        using var signals = new QuitSignals(() => { }, _ => { });
+        var refused = new Refused();
+
+        var code = Launcher.Run(new HostOptions(folder) { Seed = 1 }, new WindowSize(320, 180), signals, refused);
+
+        Assert.Equal(1, code);
+        Assert.False(refused.Host!.Stage.Content.IsWorkingAhead);
+    }
+
+    /// <summary>Has no window to give, as on a machine without a display.</summary>
+    private sealed class Refused : LoopHooks
+    {
+        public GameHost? Host { get; private set; }
+
+        public override void Made(GameHost host) => Host = host;
+
+        public override GameWindow OpenWindow(WindowSize size) => throw new StartupException("No display here");
+    }
+
     /// <summary>Plays in a window of its own until play begins, and then quits, as a player who closes it would.</summary>
     private sealed class UntilPlay : LoopHooks
     {
