@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Hollowmere.Tests;
 
 /// <summary>The shipped sounds as a player hears them: each effect at its volume, the music and the meadow.</summary>
-public sealed class SoundBalanceTests : IDisposable
+public sealed partial class SoundBalanceTests : IDisposable
 {
     private const double LoudestSpread = 10;
     private const double SmallSpeakerLoss = 6;

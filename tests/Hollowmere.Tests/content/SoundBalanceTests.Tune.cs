@@ -3,7 +3,7 @@ using Hollowmere.Playtest;
 namespace Hollowmere.Tests;
 
 /// <summary>The farm's tune as it is heard over minutes of play.</summary>
-public sealed class TuneTests : IDisposable
+public sealed partial class SoundBalanceTests
 {
     /// <summary>
     /// How alike two stretches of the chords and the bass may be, as the notes they sound from moment to moment.
@@ -13,17 +13,12 @@ public sealed class TuneTests : IDisposable
     private const double HeardAgain = 0.75;
 
     private const double StretchSeconds = 8;
-    private const double MinutesWithoutRepeat = 5;
 
     /// <summary>
     /// How far under the effects, each against its own whole, the tune's octaves at 2, 4 and 8 kHz may lie: further,
     /// and the footsteps' crunch and the tools' hiss stand alone above a dull tune.
     /// </summary>
     private const double TopUnderTheEffects = 10;
-
-    private readonly Stage stage = TestStage.With();
-
-    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void TheChordsAndTheBassUnderTheTuneDoNotComeRoundWithinFiveMinutes()
